@@ -1,0 +1,187 @@
+using System.Collections.Concurrent;
+
+namespace Boltwall.Engine;
+
+/// <summary>
+/// One running game: its scene, frame loop, time, routines and services. Game code reaches it
+/// through static facades (Time, Log, Preferences, Application ...) that read <see cref="Current"/>.
+/// Frame order: messages, Start, Update, routines, LateUpdate, draw, end-of-frame routines.
+/// </summary>
+public sealed class EngineWorld
+{
+    private static EngineWorld? current;
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Component> live = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    private bool compactNeeded;
+
+    public static EngineWorld Current =>
+        current ?? throw new InvalidOperationException("No engine world: create one with EngineWorld.Create");
+
+    public static bool HasCurrent => current != null;
+
+    /// <summary>Fired when a world replaces the current one, so process-wide singletons can reset.</summary>
+    public static event Action? WorldReplaced;
+
+    private EngineWorld(EngineConfig config)
+    {
+        Config = config;
+        Clock = config.Clock ?? new ManualClock();
+        Log = new LogStream { Echo = config.LogEcho };
+        Random = new RandomSource(config.Seed);
+        Routines = new RoutineScheduler(this);
+        Screen = new ScreenInfo(config.ScreenWidth, config.ScreenHeight);
+        App = new ApplicationState(config);
+        Directory.CreateDirectory(config.DataDirectory);
+        Prefs = new PreferenceStore(Path.Combine(config.DataDirectory, PreferenceStore.FileName), Log);
+    }
+
+    public static EngineWorld Create(EngineConfig config)
+    {
+        current = null;
+        WorldReplaced?.Invoke();
+        var w = new EngineWorld(config);
+        current = w;
+        return w;
+    }
+
+    public EngineConfig Config { get; }
+    public IClock Clock { get; }
+    public GameTime Time { get; } = new();
+    public LogStream Log { get; }
+    public RandomSource Random { get; }
+    public RoutineScheduler Routines { get; }
+    public ScreenInfo Screen { get; }
+    public ApplicationState App { get; }
+    public PreferenceStore Prefs { get; }
+    public TemplateRegistry Templates { get; } = new();
+    public ResourceRegistry Resources { get; } = new();
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    internal void RegisterRoot(SceneObject o)
+    {
+        if (!roots.Contains(o)) roots.Add(o);
+    }
+
+    internal void UnregisterRoot(SceneObject o) => roots.Remove(o);
+
+    internal void Activate(Component c)
+    {
+        if (c.TickIndex < 0)
+        {
+            c.TickIndex = live.Count;
+            live.Add(c);
+        }
+        if (!c.Started) pendingStart.Add(c);
+    }
+
+    internal void Deactivate(Component c) => compactNeeded = true;
+
+    /// <summary>Queues work for the main thread; it runs at the start of the next frame, in arrival order.</summary>
+    public void Post(Action action) => mainThreadQueue.Enqueue(action);
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds. <paramref name="draw"/> is the backend's drawing.</summary>
+    public void Step(float realDelta, Action? draw = null)
+    {
+        if (Clock is ManualClock mc) mc.Advance(realDelta);
+        Time.Advance(realDelta);
+
+        // 2. host messages
+        for (int n = mainThreadQueue.Count; n > 0 && mainThreadQueue.TryDequeue(out var a); n--)
+        {
+            try { a(); }
+            catch (Exception e) { Engine.Log.Exception(e, "Main-thread message"); }
+        }
+
+        RunStarts();
+
+        // 4. Update (components activated during the loop tick from the next frame)
+        int count = live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = live[i];
+            if (!c.TicksUpdate || !c.Started || !c.IsActiveAndEnabled) continue;
+            try { c.Update(); }
+            catch (Exception e) { Engine.Log.Exception(e, $"{c.GetType().Name}.Update on '{c.SceneObject.Name}'"); }
+        }
+
+        Routines.ResumeFrame();
+
+        count = live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = live[i];
+            if (!c.TicksLateUpdate || !c.Started || !c.IsActiveAndEnabled) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { Engine.Log.Exception(e, $"{c.GetType().Name}.LateUpdate on '{c.SceneObject.Name}'"); }
+        }
+
+        if (draw != null)
+        {
+            try { draw(); }
+            catch (Exception e) { Engine.Log.Exception(e, "Draw"); }
+        }
+
+        Routines.ResumeEndOfFrame();
+        if (compactNeeded) CompactLive();
+    }
+
+    /// <summary>Start for every enabled component that has not started yet, including those created by a Start.</summary>
+    public void RunStarts()
+    {
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            try { c.Start(); }
+            catch (Exception e) { Engine.Log.Exception(e, $"{c.GetType().Name}.Start on '{c.SceneObject.Name}'"); }
+        }
+        pendingStart.Clear();
+    }
+
+    private void CompactLive()
+    {
+        int w = 0;
+        for (int i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c.IsActiveAndEnabled) { c.TickIndex = w; live[w++] = c; }
+            else c.TickIndex = -1;
+        }
+        live.RemoveRange(w, live.Count - w);
+        compactNeeded = false;
+    }
+
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (App.IsPaused == paused) return;
+        App.IsPaused = paused;
+        int count = live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = live[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try { c.OnApplicationPause(paused); }
+            catch (Exception e) { Engine.Log.Exception(e, $"{c.GetType().Name}.OnApplicationPause"); }
+        }
+    }
+
+    /// <summary>Finds an object by a path from a root ("Canvas/UILayer"), active or not.</summary>
+    public SceneObject? Find(string path)
+    {
+        int slash = path.IndexOf('/');
+        var head = slash < 0 ? path : path[..slash];
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].Name != head) continue;
+            if (slash < 0) return roots[i];
+            var found = roots[i].Find(path[(slash + 1)..]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

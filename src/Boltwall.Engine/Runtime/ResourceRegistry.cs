@@ -1,0 +1,72 @@
+using System.Text.Json;
+
+namespace Boltwall.Engine;
+
+/// <summary>
+/// Data assets by resource path ("CFG/CFG_Enemy"): JSON texts from registered providers, and typed
+/// assets (sprites, materials, clips) filed under folders ("Dynamic/Sprite").
+/// </summary>
+public sealed class ResourceRegistry
+{
+    public static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private readonly List<Func<string, string?>> textProviders = new();
+    private readonly Dictionary<string, List<(string name, object asset)>> folders = new(StringComparer.Ordinal);
+
+    /// <summary>A provider answers a path with the JSON text, or null when it has none.</summary>
+    public void AddTextProvider(Func<string, string?> provider) => textProviders.Add(provider);
+
+    public string? LoadText(string path)
+    {
+        for (int i = textProviders.Count - 1; i >= 0; i--)
+        {
+            var t = textProviders[i](path);
+            if (t != null) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Deserializes the data asset at <paramref name="path"/>; null (with an error line) when missing or malformed.</summary>
+    public T? Load<T>(string path) where T : class
+    {
+        var text = LoadText(path);
+        if (text == null)
+        {
+            Log.Error($"Resources: no data asset at '{path}'");
+            return null;
+        }
+        try { return JsonSerializer.Deserialize<T>(text, JsonOptions); }
+        catch (JsonException e)
+        {
+            Log.Error($"Resources: data asset '{path}' is malformed: {e.Message}");
+            return null;
+        }
+    }
+
+    public void Add(string folder, string name, object asset)
+    {
+        if (!folders.TryGetValue(folder, out var list)) folders[folder] = list = new();
+        list.Add((name, asset));
+    }
+
+    public void LoadAll<T>(string folder, List<T> into) where T : class
+    {
+        if (!folders.TryGetValue(folder, out var list)) return;
+        foreach (var (_, asset) in list)
+            if (asset is T t) into.Add(t);
+    }
+
+    public T? Get<T>(string folder, string name) where T : class
+    {
+        if (!folders.TryGetValue(folder, out var list)) return null;
+        foreach (var (n, asset) in list)
+            if (n == name && asset is T t) return t;
+        return null;
+    }
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+
+namespace Boltwall.Engine;
+
+/// <summary>
+/// Position, rotation about z (degrees) and scale, relative to the parent. World values are
+/// cached and recomputed only after a change up the chain.
+/// </summary>
+public class Transform
+{
+    private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+    private Matrix3x2 worldMatrix = Matrix3x2.Identity;
+    private float worldZ;
+    private bool dirty = true;
+
+    public SceneObject SceneObject { get; private set; } = null!;
+    public Transform? Parent { get; private set; }
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+    public string Name => SceneObject.Name;
+
+    internal void Attach(SceneObject owner) => SceneObject = owner;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
+    }
+
+    /// <summary>Rotation about z in degrees, relative to the parent.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
+    }
+
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(localScale.X, localScale.Y) *
+        Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f) *
+        Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+
+    /// <summary>Local to world, as a row-vector affine matrix (point * matrix).</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get { Refresh(); return worldMatrix; }
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            Refresh();
+            return new Vector3(worldMatrix.M31, worldMatrix.M32, worldZ);
+        }
+        set
+        {
+            if (Parent == null) { LocalPosition = value; return; }
+            var p = Parent.InverseTransformPoint(value);
+            LocalPosition = new Vector3(p.X, p.Y, value.Z - Parent.Position.Z);
+        }
+    }
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float Rotation
+    {
+        get => Parent == null ? localRotation : Parent.Rotation + localRotation;
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = localScale;
+            for (var p = Parent; p != null; p = p.Parent) s *= p.localScale;
+            return s;
+        }
+    }
+
+    /// <summary>The world direction of the local x axis, unit length.</summary>
+    public Vector2 Right
+    {
+        get
+        {
+            float a = Rotation * MathF.PI / 180f;
+            return new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+    }
+
+    public Vector2 Up
+    {
+        get
+        {
+            float a = Rotation * MathF.PI / 180f;
+            return new Vector2(-MathF.Sin(a), MathF.Cos(a));
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix);
+        return new Vector3(p.X, p.Y, Position.Z + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix3x2.Invert(WorldMatrix, out var inv);
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), inv);
+        return new Vector3(p.X, p.Y, world.Z - Position.Z);
+    }
+
+    public Vector2 TransformDirection(Vector2 local) => Vector2.TransformNormal(local, WorldMatrix);
+
+    public void SetParent(Transform? parent) => SetParent(parent, true);
+
+    /// <summary>Re-parents, keeping the world position, rotation and scale when <paramref name="worldPositionStays"/>.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant");
+
+        bool wasActive = SceneObject.ActiveInHierarchy;
+        Vector3 wp = default, ws = default;
+        float wr = 0;
+        if (worldPositionStays) { wp = Position; wr = Rotation; ws = LossyScale; }
+
+        if (Parent != null) Parent.children.Remove(this);
+        else SceneObject.World.UnregisterRoot(SceneObject);
+        Parent = parent;
+        if (parent != null) parent.children.Add(this);
+        else SceneObject.World.RegisterRoot(SceneObject);
+        OnParentChanged();
+        MarkDirty();
+
+        if (worldPositionStays)
+        {
+            var ps = parent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
+            Rotation = wr;
+            Position = wp;
+        }
+
+        bool nowActive = SceneObject.ActiveInHierarchy;
+        if (wasActive != nowActive && SceneObject.ActiveSelf) SceneObject.HierarchyActiveChanged(nowActive);
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    protected virtual void OnParentChanged() { }
+
+    public int GetSiblingIndex() => Parent == null ? 0 : Parent.children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null) return;
+        var list = Parent.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent != null) t = t.Parent;
+            return t;
+        }
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.Parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    /// <summary>Finds a descendant by a "/"-separated path of child names; inactive children count.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        int start = 0;
+        while (start <= path.Length)
+        {
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            var part = path.AsSpan(start, end - start);
+            if (part.Length > 0)
+            {
+                Transform? next = null;
+                for (int i = 0; i < t.children.Count; i++)
+                    if (part.SequenceEqual(t.children[i].Name)) { next = t.children[i]; break; }
+                if (next == null) return null;
+                t = next;
+            }
+            if (slash < 0) break;
+            start = slash + 1;
+        }
+        return t;
+    }
+
+    /// <summary>Copies the local values of another transform (used when cloning).</summary>
+    public virtual void CopyFrom(Transform other)
+    {
+        localPosition = other.localPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+        MarkDirty();
+    }
+
+    protected void MarkDirty()
+    {
+        if (dirty) return;
+        dirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    private void Refresh()
+    {
+        if (!dirty) return;
+        if (Parent == null)
+        {
+            worldMatrix = LocalMatrix;
+            worldZ = localPosition.Z;
+        }
+        else
+        {
+            worldMatrix = LocalMatrix * Parent.WorldMatrix;
+            worldZ = Parent.Position.Z + localPosition.Z;
+        }
+        dirty = false;
+    }
+}

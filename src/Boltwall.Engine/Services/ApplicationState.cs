@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Net.NetworkInformation;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Boltwall.Engine;
+
+/// <summary>
+/// Application services of a world: frame rate, quit, web pages, network, language, device id and
+/// pause state. Each service the platform reports has an override for tests and the command line.
+/// </summary>
+public sealed class ApplicationState
+{
+    private readonly EngineConfig config;
+    private string? deviceId;
+
+    internal ApplicationState(EngineConfig config)
+    {
+        this.config = config;
+        NetworkOverride = config.NetworkOverride;
+    }
+
+    public int TargetFrameRate { get; set; } = -1;
+    public string Version { get; set; } = "1.0.0";
+    public string DataPath => config.DataDirectory;
+    public bool IsPaused { get; internal set; }
+    public bool QuitRequested { get; private set; }
+    public event Action? Quitting;
+
+    /// <summary>Set by a test or the command line; null asks the machine.</summary>
+    public NetworkReachability? NetworkOverride { get; set; }
+
+    /// <summary>Opens a web page; the window backend replaces it, headless runs only log.</summary>
+    public Action<string> UrlOpener { get; set; } = url => Log.Info("OpenURL " + url);
+
+    public List<string> OpenedUrls { get; } = new();
+
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Quitting?.Invoke();
+    }
+
+    public void OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        try { UrlOpener(url); }
+        catch (Exception e) { Log.Exception(e, "OpenURL"); }
+    }
+
+    public NetworkReachability InternetReachability => NetworkOverride ?? MachineReachability();
+
+    private static NetworkReachability MachineReachability()
+    {
+        try
+        {
+            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+            {
+                if (nic.OperationalStatus != OperationalStatus.Up) continue;
+                if (nic.NetworkInterfaceType is NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel) continue;
+                return NetworkReachability.ReachableViaLocalAreaNetwork;
+            }
+        }
+        catch (NetworkInformationException) { }
+        return NetworkReachability.NotReachable;
+    }
+
+    public SystemLanguage SystemLanguage => config.LanguageOverride ?? FromCulture(CultureInfo.CurrentUICulture);
+
+    public static SystemLanguage FromCulture(CultureInfo culture)
+    {
+        var name = culture.Name;
+        if (name.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
+            return name.Contains("Hant", StringComparison.OrdinalIgnoreCase) || name.EndsWith("TW") || name.EndsWith("HK") || name.EndsWith("MO")
+                ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified;
+        return culture.TwoLetterISOLanguageName switch
+        {
+            "en" => SystemLanguage.English,
+            "fr" => SystemLanguage.French,
+            "de" => SystemLanguage.German,
+            "ja" => SystemLanguage.Japanese,
+            "ko" => SystemLanguage.Korean,
+            "es" => SystemLanguage.Spanish,
+            "ru" => SystemLanguage.Russian,
+            "iv" => SystemLanguage.Unknown,
+            _ => SystemLanguage.Unknown,
+        };
+    }
+
+    /// <summary>Stable per machine: a hash of the machine id (never the id itself), unless overridden.</summary>
+    public string DeviceUniqueIdentifier => deviceId ??= config.DeviceIdOverride ?? MachineDeviceId();
+
+    private static string MachineDeviceId()
+    {
+        string seed = "";
+        foreach (var path in new[] { "/etc/machine-id", "/var/lib/dbus/machine-id" })
+        {
+            try
+            {
+                if (File.Exists(path)) { seed = File.ReadAllText(path).Trim(); break; }
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        if (seed.Length == 0) seed = Environment.MachineName + "|" + Environment.UserName;
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes("boltwall-device|" + seed));
+        return Convert.ToHexString(hash, 0, 20).ToLowerInvariant();
+    }
+}
