@@ -1,0 +1,36 @@
+using Boltwall.Engine;
+
+namespace Boltwall;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; set; }
+    public int? Frames { get; set; }
+    public double? Seconds { get; set; }
+    public string? DataDir { get; set; }
+    public int? Seed { get; set; }
+    public NetworkReachability? Network { get; set; }
+    public string? DeviceId { get; set; }
+    public string? ReportFile { get; set; }
+    public string? ScreenshotFile { get; set; }
+    public bool Fullscreen { get; set; }
+    public bool ShowFps { get; set; }
+    public bool Gallery { get; set; }
+    public SystemLanguage? Language { get; set; }
+    public int Width { get; set; } = 1334;
+    public int Height { get; set; } = 750;
+
+    /// <summary>Arguments after "tools", for the designer tools.</summary>
+    public string[]? ToolArgs { get; set; }
+
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = !string.IsNullOrEmpty(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "boltwall");
+    }
+}

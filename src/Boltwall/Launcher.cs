@@ -1,0 +1,27 @@
+using Boltwall.Engine;
+using Boltwall.Game;
+
+namespace Boltwall;
+
+/// <summary>Creates the world for a run and boots the game into it, the same way for every backend.</summary>
+public static class Launcher
+{
+    public static EngineWorld CreateWorld(LaunchOptions o, IClock? clock = null, TextWriter? logEcho = null)
+    {
+        var world = EngineWorld.Create(new EngineConfig
+        {
+            DataDirectory = o.ResolveDataDir(),
+            Seed = o.Seed ?? Environment.TickCount,
+            Clock = clock,
+            NetworkOverride = o.Network,
+            DeviceIdOverride = o.DeviceId,
+            LanguageOverride = o.Language,
+            LogEcho = logEcho,
+            ScreenWidth = o.Width,
+            ScreenHeight = o.Height,
+        });
+        return world;
+    }
+
+    public static void Boot(EngineWorld world) => GameBoot.Boot(world);
+}

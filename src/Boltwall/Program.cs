@@ -1,0 +1,47 @@
+using Boltwall.Engine;
+
+namespace Boltwall;
+
+public static class Program
+{
+    /// <summary>Window backends register here (the desktop backend); null runs headless only.</summary>
+    public static Func<LaunchOptions, int>? WindowRunner { get; set; }
+
+    public static int Main(string[] args)
+    {
+        Console.OutputEncoding = System.Text.Encoding.UTF8;
+        if (!CommandLine.TryParse(args, out var options, out string error))
+        {
+            Console.Error.WriteLine("Boltwall: " + error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.ToolArgs != null) return Tools.Run(options.ToolArgs, Console.Out, Console.Error);
+        if (options.Headless) return RunHeadless(options);
+        WindowRunner ??= DesktopEntry.Runner;
+        return WindowRunner(options);
+    }
+
+    public static int RunHeadless(LaunchOptions options)
+    {
+        EngineWorld world;
+        try
+        {
+            world = Launcher.CreateWorld(options, logEcho: options.ReportFile == "-" ? Console.Error : Console.Out);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Boltwall: cannot use data directory '{options.ResolveDataDir()}': {e.Message}");
+            return 1;
+        }
+        world.Log.EchoLevel = LogType.Warning;
+        Launcher.Boot(world);
+        var backend = new HeadlessBackend(world);
+        // With no limit a headless run is one minute of game time, so it always ends.
+        int frames = options.Frames ?? (int)Math.Ceiling((options.Seconds ?? 60.0) / backend.FrameTime - 1e-6);
+        backend.StepFrames(frames);
+        world.Prefs.Flush();
+        if (options.ReportFile != null) StateReport.Write(world, options.ReportFile);
+        return 0;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Boltwall.Engine;
+using Boltwall.Game;
+
+namespace Boltwall;
+
+/// <summary>The JSON state report written at exit, for tests and scripts.</summary>
+public static class StateReport
+{
+    public static JsonObject Build(EngineWorld world)
+    {
+        var errorLines = new JsonArray();
+        foreach (var line in world.Log.ErrorLines) errorLines.Add(line);
+        var report = new JsonObject
+        {
+            ["frames"] = world.Time.FrameCount,
+            ["seconds"] = Math.Round(world.Time.TimeAsDouble, 3),
+            ["errors"] = world.Log.ErrorCount,
+            ["errorLines"] = errorLines,
+        };
+        GameReport.Fill(world, report);
+        return report;
+    }
+
+    public static void Write(EngineWorld world, string target)
+    {
+        string text = Build(world).ToJsonString(new JsonSerializerOptions
+        {
+            WriteIndented = true,
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        }) + Environment.NewLine;
+        if (target == "-")
+        {
+            Console.Out.Write(text);
+            Console.Out.Flush();
+        }
+        else
+        {
+            PreferenceStore.WriteAtomically(Path.GetFullPath(target), System.Text.Encoding.UTF8.GetBytes(text));
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Boltwall.Engine;
+
+namespace Boltwall.Testing;
+
+/// <summary>
+/// Boots the real game headless, exactly as the executable does, and drives it: frames, seconds,
+/// input (GameHarness.Input.cs), the save store and the host plugins.
+/// </summary>
+public sealed partial class GameHarness : IDisposable
+{
+    private readonly TempDir? ownedDir;
+
+    private GameHarness(LaunchOptions options, TempDir? ownedDir)
+    {
+        this.ownedDir = ownedDir;
+        Options = options;
+        World = Launcher.CreateWorld(options);
+        Backend = new HeadlessBackend(World);
+        Launcher.Boot(World);
+    }
+
+    /// <summary>Starts the game on a data directory (a fresh temp one by default).</summary>
+    public static GameHarness Start(int seed = 1, string? dataDir = null, bool network = true,
+        string deviceId = "test-device", SystemLanguage language = SystemLanguage.ChineseSimplified)
+    {
+        var owned = dataDir == null ? new TempDir() : null;
+        var o = new LaunchOptions
+        {
+            Headless = true,
+            DataDir = dataDir ?? owned!.Path,
+            Seed = seed,
+            Network = network ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
+            DeviceId = deviceId,
+            Language = language,
+        };
+        return new GameHarness(o, owned);
+    }
+
+    public LaunchOptions Options { get; }
+    public EngineWorld World { get; }
+    public HeadlessBackend Backend { get; }
+    public string DataDir => World.Config.DataDirectory;
+    public PreferenceStore Prefs => World.Prefs;
+    public LogStream Log => World.Log;
+
+    public void Step(int frames = 1) => Backend.StepFrames(frames);
+    public void Advance(double seconds) => Backend.AdvanceSeconds(seconds);
+
+    public SceneObject? Find(string path) => World.Find(path);
+
+    /// <summary>The state report the executable would write now.</summary>
+    public System.Text.Json.Nodes.JsonObject Report() => StateReport.Build(World);
+
+    public void Dispose()
+    {
+        World.Prefs.Flush();
+        ownedDir?.Dispose();
+    }
+}
