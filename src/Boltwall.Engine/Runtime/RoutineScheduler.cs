@@ -100,6 +100,18 @@ public sealed class RoutineScheduler
             if (endOfFrame != (r.Kind == Wait.EndOfFrame)) continue;
             if (Ready(r)) Step(r);
         }
+        // A routine waiting on one that finished in this sweep resumes in the same frame.
+        for (bool progressed = true; progressed && !endOfFrame;)
+        {
+            progressed = false;
+            for (int i = 0; i < running.Count; i++)
+            {
+                var r = running[i];
+                if (!r.Active || r.Kind != Wait.Routine || r.Awaited.IsRunning) continue;
+                Step(r);
+                progressed = true;
+            }
+        }
         sweeping = false;
         Compact();
     }
