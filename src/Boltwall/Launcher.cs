@@ -20,6 +20,8 @@ public static class Launcher
             ScreenWidth = o.Width,
             ScreenHeight = o.Height,
         });
+        // Headless runs (tests, CI) record the address instead of starting a browser.
+        if (!o.Headless) world.App.UrlOpener = UrlLauncher.Open;
         return world;
     }
 
