@@ -8,6 +8,7 @@ public static class GameContent
     public static void Register(EngineWorld world)
     {
         world.Resources.AddTextProvider(EmbeddedText);
+        CoreContent.Register(world);
     }
 
     /// <summary>Data assets are embedded as "content/&lt;path&gt;.json"; a resource path maps to that name.</summary>

@@ -1,0 +1,100 @@
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>
+/// Runs a callback once after a number of seconds of game time. New tasks join the countdown at
+/// the next late tick and are first decremented in the frame tick after it, so even a zero delay
+/// never runs inside the call that scheduled it. Cancellations take effect at the late tick.
+/// </summary>
+public sealed class DelayManager : Component
+{
+    private static DelayManager? instance;
+
+    static DelayManager() => EngineWorld.WorldReplaced += () => instance = null;
+
+    private readonly List<DelayTask> mainList = new();
+    private readonly List<DelayTask> addList = new();
+    private readonly List<int> removeList = new();
+    // PERF: finished tasks are reused, so steady scheduling does not churn the heap.
+    private readonly Stack<DelayTask> spare = new();
+
+    /// <summary>Last id handed out; the first id is 2 and ids are never reused.</summary>
+    private int taskIDCount = 1;
+
+    public static DelayManager Instance
+    {
+        get
+        {
+            if (instance == null || instance.IsDestroyed)
+                instance = new SceneObject(nameof(DelayManager)).AddComponent<DelayManager>();
+            return instance;
+        }
+    }
+
+    /// <summary>Tasks counting down or waiting to join (not yet cancelled at a late tick).</summary>
+    public int PendingCount => mainList.Count + addList.Count;
+
+    /// <summary>Schedules <paramref name="delayAction"/> after <paramref name="delayTime"/> seconds; returns its task id.</summary>
+    public int DelayToDo(float delayTime, Action delayAction)
+    {
+        if (delayAction == null)
+        {
+            Log.Warning("DelayManager: null callback ignored");
+            return 0;
+        }
+        if (float.IsNaN(delayTime))
+        {
+            // NaN never counts down to zero: the task would wait forever.
+            Log.Warning("DelayManager: delay is NaN, running next frame");
+            delayTime = 0;
+        }
+        taskIDCount++;
+        var task = spare.Count > 0 ? spare.Pop() : new DelayTask();
+        task.TaskID = taskIDCount;
+        task.DelayTime = delayTime;
+        task.TaskAction = delayAction;
+        addList.Add(task);
+        return taskIDCount;
+    }
+
+    /// <summary>The task will not run after the current frame tick; ids that are not pending (0 too) are harmless.</summary>
+    public void CancelDelay(int id) => removeList.Add(id);
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        // Scheduling and cancelling go to addList/removeList, so the walk is never disturbed.
+        for (int i = 0; i < mainList.Count; i++)
+        {
+            var task = mainList[i];
+            task.DelayTime -= dt;
+            if (task.DelayTime > 0) continue;
+            // Marked before the call, so a failing task does not run again.
+            removeList.Add(task.TaskID);
+            try { task.TaskAction(); }
+            catch (Exception e) { Log.Error("DelayManager Invoke Error, " + e.Message + ", " + e.StackTrace); }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int i = 0; i < addList.Count; i++) mainList.Add(addList[i]);
+        addList.Clear();
+
+        for (int r = 0; r < removeList.Count; r++)
+        {
+            int id = removeList[r];
+            for (int i = 0; i < mainList.Count; i++)
+            {
+                if (mainList[i].TaskID != id) continue;
+                var task = mainList[i];
+                mainList.RemoveAt(i);
+                task.TaskAction = null!;
+                spare.Push(task);
+                break;
+            }
+        }
+        removeList.Clear();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Boltwall.Game;
+
+/// <summary>State of a panel.</summary>
+public enum UIState
+{
+    Hide = 0,
+    Showing = 1,
+    Hiding = 2,
+}

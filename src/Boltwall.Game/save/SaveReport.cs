@@ -1,0 +1,87 @@
+using System.Text.Json.Nodes;
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>
+/// Reads the save keys out of the preference store's raw (enciphered) entries, for the exit
+/// report and the save tools. Entries that do not decipher are flagged, never thrown.
+/// </summary>
+public static class SaveReport
+{
+    /// <summary>Report field listing the member names whose entry did not decipher.</summary>
+    public const string ErrorsField = "saveErrors";
+
+    /// <summary>One save key that has an entry. <see cref="Value"/> is null when the entry did not decipher.</summary>
+    public sealed record Entry(Eu_FX Key, string EntryName, string RawValue, string? Value)
+    {
+        public string Name => Key.ToString();
+        public bool Deciphered => Value != null;
+    }
+
+    private static readonly Eu_FX[] keys = Enum.GetValues<Eu_FX>();
+    private static string[]? entryNames;
+    private static bool registered;
+
+    /// <summary>The enciphered entry name of every key, in the order of <see cref="Keys"/>.</summary>
+    private static string[] EntryNames
+    {
+        get
+        {
+            if (entryNames != null) return entryNames;
+            var names = new string[keys.Length];
+            for (int i = 0; i < keys.Length; i++) names[i] = Tool_RunTime.ToFX(keys[i].ToString());
+            return entryNames = names;
+        }
+    }
+
+    public static IReadOnlyList<Eu_FX> Keys => keys;
+
+    /// <summary>The entry name under which a key is stored (the cipher of its member name).</summary>
+    public static string EntryName(Eu_FX key)
+    {
+        int i = Array.IndexOf(keys, key);
+        return i >= 0 ? EntryNames[i] : Tool_RunTime.ToFX(key.ToString());
+    }
+
+    /// <summary>Every key that has an entry, in key order, deciphered where possible. Other entries are ignored.</summary>
+    public static List<Entry> Read(IReadOnlyDictionary<string, string> rawEntries)
+    {
+        var result = new List<Entry>();
+        var names = EntryNames;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (!rawEntries.TryGetValue(names[i], out var raw)) continue;
+            string? value = Tool_RunTime.TryFromFX(raw, out var plain) ? plain : null;
+            result.Add(new Entry(keys[i], names[i], raw, value));
+        }
+        return result;
+    }
+
+    /// <summary>Member name → deciphered value (null when it did not decipher).</summary>
+    public static JsonObject ToJson(IReadOnlyList<Entry> entries)
+    {
+        var o = new JsonObject();
+        foreach (var e in entries) o[e.Name] = e.Value;
+        return o;
+    }
+
+    /// <summary>Fills the report's "save" object and lists undecipherable keys under "saveErrors".</summary>
+    public static void Fill(EngineWorld world, JsonObject report)
+    {
+        var entries = Read(world.Prefs.Entries);
+        report["save"] = ToJson(entries);
+        var errors = new JsonArray();
+        foreach (var e in entries)
+            if (!e.Deciphered) errors.Add(e.Name);
+        report[ErrorsField] = errors;
+    }
+
+    /// <summary>Adds the report section once per process (boot runs once per world).</summary>
+    public static void Register()
+    {
+        if (registered) return;
+        registered = true;
+        GameReport.AddSection(Fill);
+    }
+}
