@@ -6,7 +6,7 @@ namespace Boltwall.Testing;
 /// A bare engine world (no game content) on a temp data directory, for unit tests of the engine and of
 /// single game classes. Frames run on the manual clock at 1/60 s.
 /// </summary>
-public sealed class TestWorld : IDisposable
+public sealed partial class TestWorld : IDisposable
 {
     private readonly TempDir dir;
     private readonly bool ownsDir;

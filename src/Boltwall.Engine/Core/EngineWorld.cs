@@ -5,7 +5,8 @@ namespace Boltwall.Engine;
 /// <summary>
 /// One running game: its scene, frame loop, time, routines and services. Game code reaches it
 /// through static facades (Time, Log, Preferences, Application ...) that read <see cref="Current"/>.
-/// Frame order: messages, Start, Update, routines, LateUpdate, draw, end-of-frame routines.
+/// Frame order: messages, Start, Update, routines, animation (animators, armatures), LateUpdate,
+/// draw, end-of-frame routines; then this frame's input edges are cleared.
 /// </summary>
 public sealed class EngineWorld
 {
@@ -35,6 +36,7 @@ public sealed class EngineWorld
         App = new ApplicationState(config);
         Directory.CreateDirectory(config.DataDirectory);
         Prefs = new PreferenceStore(Path.Combine(config.DataDirectory, PreferenceStore.FileName), Log);
+        EventSystem = new EventSystem(this);
     }
 
     public static EngineWorld Create(EngineConfig config)
@@ -57,6 +59,14 @@ public sealed class EngineWorld
     public PreferenceStore Prefs { get; }
     public TemplateRegistry Templates { get; } = new();
     public ResourceRegistry Resources { get; } = new();
+    public InputState Input { get; } = new();
+    public SpriteRegistry Sprites { get; } = new();
+    public CameraSet Cameras { get; } = new();
+    public EventSystem EventSystem { get; }
+    public SortingLayers SortingLayers { get; } = new();
+    public WorldDrawList WorldDraw { get; } = new();
+    public AnimationSystem Animation { get; } = new();
+    public AudioSystem Audio { get; } = new();
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -97,6 +107,9 @@ public sealed class EngineWorld
 
         RunStarts();
 
+        // 3b. UI pointer events (down, drag, up, click) for this frame's input
+        EventSystem.Process();
+
         // 4. Update (components activated during the loop tick from the next frame)
         int count = live.Count;
         for (int i = 0; i < count; i++)
@@ -108,6 +121,9 @@ public sealed class EngineWorld
         }
 
         Routines.ResumeFrame();
+
+        // 5b. animators and armatures advance, fire their events and follow transitions
+        Animation.Tick();
 
         count = live.Count;
         for (int i = 0; i < count; i++)
@@ -125,6 +141,7 @@ public sealed class EngineWorld
         }
 
         Routines.ResumeEndOfFrame();
+        Input.EndFrame();
         if (compactNeeded) CompactLive();
     }
 

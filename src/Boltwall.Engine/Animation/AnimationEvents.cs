@@ -1,0 +1,43 @@
+namespace Boltwall.Engine;
+
+/// <summary>
+/// Handlers of animation events by component type and function name, registered once (no
+/// reflection): <c>AnimationEvents.Register&lt;AniEvent&gt;("TriggerAniEvent", (c, e) =&gt; c.TriggerAniEvent());</c>.
+/// A handler registered for a base type also serves derived types.
+/// </summary>
+public static class AnimationEvents
+{
+    private static readonly Dictionary<Type, Dictionary<string, Action<Component, AnimationEventArgs>>> handlers = new();
+
+    public static void Register<T>(string functionName, Action<T, AnimationEventArgs> handler) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!handlers.TryGetValue(typeof(T), out var byName))
+            handlers[typeof(T)] = byName = new Dictionary<string, Action<Component, AnimationEventArgs>>(StringComparer.Ordinal);
+        byName[functionName] = (c, e) => handler((T)c, e);
+    }
+
+    /// <summary>Delivers to every component of <paramref name="target"/> that takes the name; false when none did.</summary>
+    internal static bool Dispatch(SceneObject target, in AnimationEventArgs e)
+    {
+        bool handled = false;
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            var h = Find(c.GetType(), e.FunctionName);
+            if (h != null) { h(c, e); handled = true; }
+            else if (c is IAnimationEventReceiver r && r.OnAnimationEvent(e)) handled = true;
+        }
+        return handled;
+    }
+
+    private static Action<Component, AnimationEventArgs>? Find(Type t, string name)
+    {
+        if (handlers.Count == 0) return null;
+        for (var k = t; k != null && k != typeof(Component); k = k.BaseType)
+            if (handlers.TryGetValue(k, out var byName) && byName.TryGetValue(name, out var h)) return h;
+        return null;
+    }
+}

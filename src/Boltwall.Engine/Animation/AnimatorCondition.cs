@@ -1,0 +1,3 @@
+namespace Boltwall.Engine;
+
+public readonly record struct AnimatorCondition(int ParameterIndex, AnimatorConditionMode Mode, float Threshold);

@@ -1,0 +1,9 @@
+namespace Boltwall.Engine;
+
+public enum AnimatorParameterType
+{
+    Trigger,
+    Bool,
+    Int,
+    Float,
+}

@@ -1,0 +1,282 @@
+namespace Boltwall.Engine;
+
+/// <summary>
+/// Plays an armature's named animations: once, n times, endlessly (0) or as stored (-1), with
+/// cross-fades and a speed factor. Events are queued while advancing and delivered by the
+/// armature after the pose is applied.
+/// </summary>
+public sealed class ArmatureAnimation
+{
+    public const float DefaultFadeTime = 0.2f;
+
+    private readonly ArmatureComponent owner;
+    private readonly List<ArmatureAnimationState> states = new();
+    private readonly Stack<ArmatureAnimationState> pool = new();
+    private ArmatureAnimationState? last;
+
+    internal ArmatureAnimation(ArmatureComponent owner) => this.owner = owner;
+
+    /// <summary>Speed factor for every animation of this armature (0 freezes it).</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>The animation most recently asked for by Play or FadeIn; empty after Reset.</summary>
+    public string LastAnimationName => last?.Name ?? "";
+
+    public ArmatureAnimationState? LastAnimationState => last;
+
+    /// <summary>The last animation has played all its passes.</summary>
+    public bool IsCompleted => last != null && last.IsCompleted;
+
+    public bool IsPlaying
+    {
+        get
+        {
+            for (int i = 0; i < states.Count; i++) if (states[i].IsPlaying) return true;
+            return false;
+        }
+    }
+
+    public IReadOnlyList<string> AnimationNames => owner.Data?.AnimationNames ?? Array.Empty<string>();
+
+    public IReadOnlyList<ArmatureAnimationState> States => states;
+
+    public bool HasAnimation(string name) => owner.Data?.GetAnimation(name) != null;
+
+    /// <summary>
+    /// Plays <paramref name="animationName"/> from its start, replacing whatever played.
+    /// <paramref name="playTimes"/>: -1 as stored, 0 endless, n passes. No name resumes a paused
+    /// animation, or plays the first one.
+    /// </summary>
+    public ArmatureAnimationState? Play(string? animationName = null, int playTimes = -1)
+    {
+        if (string.IsNullOrEmpty(animationName))
+        {
+            if (last != null && last.Paused && !last.IsCompleted) { last.Paused = false; return last; }
+            var names = AnimationNames;
+            if (names.Count == 0) { owner.ReportOnce("#none", $"Armature on '{owner.Name}' has no animation to play"); return null; }
+            animationName = names[0];
+        }
+        return Start(animationName, playTimes, 0f);
+    }
+
+    /// <summary>Cross-fades to <paramref name="animationName"/> over <paramref name="fadeInTime"/> seconds (negative: the default 0.2).</summary>
+    public ArmatureAnimationState? FadeIn(string animationName, float fadeInTime = -1f, int playTimes = -1)
+    {
+        if (fadeInTime < 0f) fadeInTime = DefaultFadeTime;
+        return Start(animationName, playTimes, fadeInTime);
+    }
+
+    /// <summary>Plays from <paramref name="time"/> seconds into the animation.</summary>
+    public ArmatureAnimationState? GotoAndPlayByTime(string animationName, float time, int playTimes = -1)
+    {
+        var s = Start(animationName, playTimes, 0f);
+        if (s != null) s.Elapsed = Math.Max(0f, time);
+        return s;
+    }
+
+    /// <summary>Shows the pose at <paramref name="time"/> seconds and holds it.</summary>
+    public ArmatureAnimationState? GotoAndStopByTime(string animationName, float time)
+    {
+        var s = GotoAndPlayByTime(animationName, time);
+        if (s != null)
+        {
+            s.Paused = true;
+            s.Started = true;
+            if (owner.Armature != null) ApplyPose(owner.Armature);
+        }
+        return s;
+    }
+
+    /// <summary>Pauses the named animation, or all when no name is given.</summary>
+    public void Stop(string? animationName = null)
+    {
+        for (int i = 0; i < states.Count; i++)
+            if (string.IsNullOrEmpty(animationName) || states[i].Name == animationName) states[i].Paused = true;
+    }
+
+    /// <summary>Stops everything and puts the rig back in its setup pose.</summary>
+    public void Reset()
+    {
+        for (int i = 0; i < states.Count; i++) pool.Push(states[i]);
+        states.Clear();
+        last = null;
+        owner.Armature?.ResetPose();
+    }
+
+    private ArmatureAnimationState? Start(string animationName, int playTimes, float fadeTime)
+    {
+        var data = owner.Data?.GetAnimation(animationName);
+        if (data == null)
+        {
+            owner.ReportOnce(animationName, $"Armature '{owner.Data?.Name}' on '{owner.Name}' has no animation '{animationName}'");
+            return null;
+        }
+        if (fadeTime <= 0f)
+        {
+            for (int i = 0; i < states.Count; i++) pool.Push(states[i]);
+            states.Clear();
+        }
+        else
+        {
+            for (int i = 0; i < states.Count; i++)
+                if (!states[i].FadingOut) states[i].BeginFadeOut(fadeTime);
+        }
+        var s = pool.Count > 0 ? pool.Pop() : new ArmatureAnimationState();
+        s.Init(data, playTimes < 0 ? data.PlayTimes : playTimes, fadeTime);
+        states.Add(s);
+        last = s;
+        return s;
+    }
+
+    internal void Advance(float dt)
+    {
+        float scaled = Math.Max(0f, dt * TimeScale);
+        for (int i = 0; i < states.Count;)
+        {
+            var s = states[i];
+            if (s.FadingOut)
+            {
+                s.FadeProgress += scaled;
+                s.Weight = s.FadeTime > 0f ? s.FadeFrom * (1f - Math.Min(1f, s.FadeProgress / s.FadeTime)) : 0f;
+                if (s.Weight <= 0f)
+                {
+                    states.RemoveAt(i);
+                    if (s != last) pool.Push(s);
+                    continue;
+                }
+            }
+            else if (s.FadingIn)
+            {
+                s.FadeProgress += scaled;
+                s.Weight = Math.Min(1f, s.FadeProgress / s.FadeTime);
+                if (s.Weight >= 1f)
+                {
+                    s.FadingIn = false;
+                    owner.Queue(ArmatureEventType.FadeInComplete, "", s);
+                }
+            }
+            if (!s.Paused && !s.IsCompleted) Step(s, scaled * Math.Max(0f, s.TimeScale));
+            i++;
+        }
+    }
+
+    private void Step(ArmatureAnimationState s, float dt)
+    {
+        bool quiet = s.FadingOut;   // a state on its way out raises no more events
+        bool includeStart = !s.Started;
+        if (!s.Started)
+        {
+            s.Started = true;
+            if (!quiet) owner.Queue(ArmatureEventType.Start, "", s);
+        }
+        var d = s.Data;
+        float dur = d.Duration;
+        int playTimes = s.PlayTimes;
+        float t0 = s.Elapsed;
+        if (dur <= 0f)
+        {
+            if (includeStart && !quiet)
+                for (int e = 0; e < d.events.Count; e++) owner.Queue(ArmatureEventType.FrameEvent, d.events[e].Name, s);
+            if (playTimes > 0)
+            {
+                s.CurrentPlayTimes = playTimes;
+                s.IsCompleted = true;
+                if (!quiet) owner.Queue(ArmatureEventType.Complete, "", s);
+            }
+            return;
+        }
+        float end = playTimes > 0 ? playTimes * dur : float.PositiveInfinity;
+        float t1 = Math.Min(t0 + dt, end);
+        // PERF: only the passes crossed this frame are walked (capped, so a huge step cannot spin).
+        int first = (int)MathF.Floor(t0 / dur);
+        int lastPass = Math.Min((int)MathF.Floor(t1 / dur), first + 64);
+        for (int k = first; k <= lastPass; k++)
+        {
+            if (!quiet)
+            {
+                var evs = d.events;
+                for (int e = 0; e < evs.Count; e++)
+                {
+                    float abs = k * dur + evs[e].Time;
+                    if ((abs > t0 || includeStart && abs == t0) && abs <= t1) owner.Queue(ArmatureEventType.FrameEvent, evs[e].Name, s);
+                }
+            }
+            float passEnd = (k + 1) * dur;
+            if (passEnd <= t0 || passEnd > t1) continue;
+            s.CurrentPlayTimes = k + 1;
+            if (playTimes > 0 && k + 1 >= playTimes)
+            {
+                s.IsCompleted = true;
+                if (!quiet) owner.Queue(ArmatureEventType.Complete, "", s);
+                break;
+            }
+            if (!quiet) owner.Queue(ArmatureEventType.LoopComplete, "", s);
+        }
+        s.Elapsed = t1;
+    }
+
+    /// <summary>Blends every playing state's timelines (by weight) into the bones and slots.</summary>
+    internal void ApplyPose(Armature armature)
+    {
+        int n = states.Count;
+        if (n == 0) return;
+        var bones = armature.Bones;
+        for (int b = 0; b < bones.Count; b++)
+        {
+            float sumW = 0f, rot = 0f;
+            var off = System.Numerics.Vector2.Zero;
+            var scl = System.Numerics.Vector2.Zero;
+            for (int i = 0; i < n; i++)
+            {
+                var s = states[i];
+                float w = s.Weight;
+                if (w <= 0f) continue;
+                sumW += w;
+                var tl = s.Data.BoneTimelineOf(b);
+                if (tl == null) { scl += new System.Numerics.Vector2(w, w); continue; }
+                tl.Sample(s.CurrentTime, out var o, out var r, out var sc);
+                off += o * w;
+                rot += r * w;
+                scl += sc * w;
+            }
+            var bone = bones[b];
+            var setup = bone.Data;
+            if (sumW <= 0f) continue;
+            bone.Position = setup.Position + off / sumW;
+            bone.Rotation = setup.Rotation + rot / sumW;
+            bone.Scale = setup.Scale * (scl / sumW);
+        }
+        var slots = armature.Slots;
+        for (int k = 0; k < slots.Count; k++)
+        {
+            var slot = slots[k];
+            float sumW = 0f, bestW = -1f;
+            Color acc = default;
+            int display = -2;
+            for (int i = 0; i < n; i++)
+            {
+                var s = states[i];
+                float w = s.Weight;
+                if (w <= 0f) continue;
+                sumW += w;
+                var tl = s.Data.SlotTimelineOf(k);
+                var c = tl != null && tl.HasColor ? tl.SampleColor(s.CurrentTime) : slot.Data.Color;
+                acc += c * w;
+                if (tl != null && tl.HasDisplay && w > bestW)
+                {
+                    bestW = w;
+                    display = tl.SampleDisplay(s.CurrentTime, slot.Data.DisplayIndex);
+                }
+            }
+            if (sumW > 0f) slot.AnimationColor = acc * (1f / sumW);
+            if (display != -2) slot.DisplayIndex = display;
+        }
+    }
+
+    internal void ForgetAll()
+    {
+        states.Clear();
+        pool.Clear();
+        last = null;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Boltwall.Engine;
+
+/// <summary>Keys of one bone in one animation, in time order.</summary>
+public sealed class BoneTimeline
+{
+    internal readonly List<BoneKey> keys = new();
+
+    public BoneTimeline(int boneIndex) => BoneIndex = boneIndex;
+
+    public int BoneIndex { get; }
+    public IReadOnlyList<BoneKey> Keys => keys;
+
+    internal void Add(BoneKey k)
+    {
+        int i = 0;
+        while (i < keys.Count && keys[i].Time < k.Time) i++;
+        if (i < keys.Count && keys[i].Time == k.Time) keys[i] = k;
+        else keys.Insert(i, k);
+    }
+
+    public void Sample(float t, out Vector2 offset, out float rotation, out Vector2 scale)
+    {
+        int n = keys.Count;
+        if (n == 0) { offset = Vector2.Zero; rotation = 0f; scale = Vector2.One; return; }
+        if (t <= keys[0].Time || n == 1) { Set(keys[0], out offset, out rotation, out scale); return; }
+        if (t >= keys[n - 1].Time) { Set(keys[n - 1], out offset, out rotation, out scale); return; }
+        int i = 1;
+        while (keys[i].Time < t) i++;
+        var a = keys[i - 1];
+        var b = keys[i];
+        float span = b.Time - a.Time;
+        float u = span > 0f ? (t - a.Time) / span : 1f;
+        offset = Vector2.Lerp(a.Offset, b.Offset, u);
+        rotation = a.Rotation + (b.Rotation - a.Rotation) * u;
+        scale = Vector2.Lerp(a.Scale, b.Scale, u);
+    }
+
+    private static void Set(in BoneKey k, out Vector2 o, out float r, out Vector2 s)
+    {
+        o = k.Offset;
+        r = k.Rotation;
+        s = k.Scale;
+    }
+}

@@ -1,0 +1,52 @@
+namespace Boltwall.Engine;
+
+/// <summary>Colour and display keys of one slot in one animation, in time order.</summary>
+public sealed class SlotTimeline
+{
+    internal readonly List<SlotColorKey> colors = new();
+    internal readonly List<SlotDisplayKey> displays = new();
+
+    public SlotTimeline(int slotIndex) => SlotIndex = slotIndex;
+
+    public int SlotIndex { get; }
+    public IReadOnlyList<SlotColorKey> ColorKeys => colors;
+    public IReadOnlyList<SlotDisplayKey> DisplayKeys => displays;
+    public bool HasColor => colors.Count > 0;
+    public bool HasDisplay => displays.Count > 0;
+
+    internal void Add(SlotColorKey k)
+    {
+        int i = 0;
+        while (i < colors.Count && colors[i].Time < k.Time) i++;
+        if (i < colors.Count && colors[i].Time == k.Time) colors[i] = k; else colors.Insert(i, k);
+    }
+
+    internal void Add(SlotDisplayKey k)
+    {
+        int i = 0;
+        while (i < displays.Count && displays[i].Time < k.Time) i++;
+        if (i < displays.Count && displays[i].Time == k.Time) displays[i] = k; else displays.Insert(i, k);
+    }
+
+    public Color SampleColor(float t)
+    {
+        int n = colors.Count;
+        if (n == 0) return Color.White;
+        if (t <= colors[0].Time) return colors[0].Color;
+        if (t >= colors[n - 1].Time) return colors[n - 1].Color;
+        int i = 1;
+        while (colors[i].Time < t) i++;
+        var a = colors[i - 1];
+        var b = colors[i];
+        float span = b.Time - a.Time;
+        return Color.Lerp(a.Color, b.Color, span > 0f ? (t - a.Time) / span : 1f);
+    }
+
+    /// <summary>The display shown at <paramref name="t"/>, or <paramref name="fallback"/> before the first key.</summary>
+    public int SampleDisplay(float t, int fallback)
+    {
+        int d = fallback;
+        for (int i = 0; i < displays.Count && displays[i].Time <= t; i++) d = displays[i].Display;
+        return d;
+    }
+}

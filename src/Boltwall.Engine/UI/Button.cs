@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Boltwall.Engine;
+
+/// <summary>
+/// A pressable control: tints its target graphic while pressed or disabled (and optionally shrinks
+/// a little), and calls <see cref="OnClick"/> when the pointer goes up on it after going down on it.
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private bool interactable = true;
+    private Vector3 restScale;
+    private bool scaled;
+
+    public UIEvent OnClick { get; private set; } = new();
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            if (!value) Release();
+            ApplyTint();
+        }
+    }
+
+    /// <summary>The graphic that shows the state; the graphic on the button's own object when not set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public Color NormalColor { get; set; } = Color.White;
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Scale while pressed, relative to the resting scale; 1 for none.</summary>
+    public float PressedScale { get; set; } = 1f;
+
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Interactable, and no canvas group above forbids it.</summary>
+    public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(SceneObject);
+
+    protected override void Awake() => TargetGraphic ??= SceneObject.GetComponent<Graphic>();
+
+    protected override void OnEnable() => ApplyTint();
+
+    protected override void OnDisable()
+    {
+        Release();
+        if (TargetGraphic != null) TargetGraphic.Tint = Color.White;
+    }
+
+    // Canvas groups above can change without telling us; the tint follows them here.
+    protected internal override void LateUpdate() => ApplyTint();
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        if (!IsInteractable()) return;
+        IsPressed = true;
+        if (PressedScale != 1f && !scaled)
+        {
+            restScale = Transform.LocalScale;
+            Transform.LocalScale = new Vector3(restScale.X * PressedScale, restScale.Y * PressedScale, restScale.Z);
+            scaled = true;
+        }
+        ApplyTint();
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        Release();
+        ApplyTint();
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        OnClick.Invoke();
+    }
+
+    /// <summary>Clicks from code, as the pointer would (ignored when not interactable).</summary>
+    public void Press()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        OnClick.Invoke();
+    }
+
+    private void Release()
+    {
+        IsPressed = false;
+        if (!scaled) return;
+        scaled = false;
+        Transform.LocalScale = restScale;
+    }
+
+    private void ApplyTint()
+    {
+        var g = TargetGraphic;
+        if (g == null) return;
+        var t = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+        if (g.Tint != t) g.Tint = t;
+    }
+
+    protected internal override void OnCloned(Component original)
+    {
+        // A copy starts with no listeners of its own, as listeners are added by code after creation.
+        OnClick = new UIEvent();
+        IsPressed = false;
+        scaled = false;
+    }
+}

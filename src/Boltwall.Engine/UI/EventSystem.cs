@@ -1,0 +1,262 @@
+using System.Numerics;
+
+namespace Boltwall.Engine;
+
+/// <summary>
+/// The UI hit test and pointer delivery of a world. A hit test lists every raycast target under a
+/// screen point, topmost first: canvases by sorting order, then reverse hierarchy order (children
+/// above their parent, later siblings above earlier ones). Inactive objects, disabled graphics,
+/// graphics below a canvas group that does not block raycasts, and points outside a
+/// <see cref="RectMask2D"/> are skipped. Each frame, before the frame ticks, the primary pointer's
+/// down, drag, up and click go to the handlers of the topmost target; a click only when the
+/// pointer goes up on the object that got the down, so a full-screen blocker stops everything below.
+/// </summary>
+public sealed class EventSystem
+{
+    private enum Kind { Down, Up, Click, BeginDrag, Drag, EndDrag }
+
+    private readonly EngineWorld world;
+    private readonly List<Canvas> canvases = new();
+    // PERF: reused buffers; hit tests and the frame's processing allocate nothing.
+    private readonly List<Canvas> ordered = new();
+    private readonly List<RaycastResult> scratch = new();
+    private readonly PointerEventData pointer = new();
+
+    internal EventSystem(EngineWorld world) => this.world = world;
+
+    public static EventSystem Current => EngineWorld.Current.EventSystem;
+
+    /// <summary>When false, no pointer events are delivered (hit tests still answer).</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Screen pixels the pointer must travel before a press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Enabled canvases, in enabling order.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The primary pointer's state as handlers see it.</summary>
+    public PointerEventData Pointer => pointer;
+
+    /// <summary>The object that received the last click, and the frame it happened in.</summary>
+    public SceneObject? LastClicked { get; private set; }
+    public int LastClickFrame { get; private set; } = -1;
+
+    /// <summary>The object that handled the last pointer down (null when it hit nothing that handles presses).</summary>
+    public SceneObject? LastPressed { get; private set; }
+
+    /// <summary>Raised after a click was delivered, with the object that received it.</summary>
+    public event Action<SceneObject>? Clicked;
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (!canvases.Contains(c)) canvases.Add(c);
+    }
+
+    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Fits and lays out every root canvas.</summary>
+    public void RefreshLayout()
+    {
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsActiveAndEnabled) c.Refresh();
+        }
+    }
+
+    /// <summary>Root canvases, lowest sorting order first (ties: enabling order).</summary>
+    public IReadOnlyList<Canvas> OrderedRootCanvases()
+    {
+        ordered.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.IsActiveAndEnabled || c.RectTransform == null || !c.IsRootCanvas) continue;
+            int at = ordered.Count;
+            while (at > 0 && ordered[at - 1].SortingOrder > c.SortingOrder) at--;
+            ordered.Insert(at, c);
+        }
+        return ordered;
+    }
+
+    /// <summary>Every raycast target under <paramref name="screen"/> (pixels, y down), topmost first, into <paramref name="results"/> (cleared).</summary>
+    public void RaycastAll(Vector2 screen, List<RaycastResult> results)
+    {
+        results.Clear();
+        RefreshLayout();
+        var list = OrderedRootCanvases();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var c = list[i];
+            var w = c.ScreenToWorld(screen);
+            Visit(c.SceneObject, c, w, blocked: false, clipped: false, default, results);
+        }
+    }
+
+    /// <summary>The topmost raycast target under <paramref name="screen"/>, or null.</summary>
+    public RaycastResult? RaycastTopmost(Vector2 screen)
+    {
+        RaycastAll(screen, scratch);
+        return scratch.Count > 0 ? scratch[0] : null;
+    }
+
+    /// <summary>Whether any UI raycast target lies under the pointer's current position.</summary>
+    public bool IsPointerOverGameObject() => IsPointerOverGameObject(world.Input.PointerPosition);
+
+    public bool IsPointerOverGameObject(Vector2 screen)
+    {
+        RaycastAll(screen, scratch);
+        return scratch.Count > 0;
+    }
+
+    private static void Visit(SceneObject o, Canvas canvas, Vector2 point, bool blocked, bool clipped, Rect clip, List<RaycastResult> results)
+    {
+        if (!o.ActiveSelf) return;
+        Graphic? graphic = null;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is CanvasGroup g)
+            {
+                if (!g.IsActiveAndEnabled) continue;
+                blocked = g.IgnoreParentGroups ? !g.BlocksRaycasts : blocked || !g.BlocksRaycasts;
+            }
+            else if (c is RectMask2D m)
+            {
+                if (!m.IsActiveAndEnabled) continue;
+                var r = m.WorldClip;
+                clip = clipped ? clip.Intersect(r) : r;
+                clipped = true;
+            }
+            else if (graphic == null && c is Graphic gr) graphic = gr;
+        }
+
+        // A point outside a mask cannot hit anything below it.
+        if (clipped && !clip.Contains(point)) return;
+
+        var t = o.Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+            Visit(t.GetChild(i).SceneObject, canvas, point, blocked, clipped, clip, results);
+
+        if (graphic == null || blocked || !graphic.RaycastTarget || !graphic.IsActiveAndEnabled) return;
+        if (t is not RectTransform rt || !rt.ContainsWorldPoint(point)) return;
+        results.Add(new RaycastResult(o, graphic, canvas, point));
+    }
+
+    /// <summary>The first object from <paramref name="from"/> upwards with an active handler of type T.</summary>
+    public static SceneObject? GetEventHandler<T>(SceneObject? from) where T : class, IEventSystemHandler
+    {
+        for (var t = from?.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.SceneObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T && comps[i].IsActiveAndEnabled) return t.SceneObject;
+        }
+        return null;
+    }
+
+    /// <summary>Reads the world's pointer and delivers this frame's events (runs before the frame ticks).</summary>
+    internal void Process()
+    {
+        if (!Enabled) return;
+        var input = world.Input;
+        var pos = input.PointerPosition;
+        if (input.PointerDown) Press(pos);
+        if (pointer.IsPressed && (input.PointerHeld || input.PointerUp)) Move(pos);
+        if (input.PointerUp && pointer.IsPressed) Release(pos);
+    }
+
+    private void Press(Vector2 pos)
+    {
+        if (pointer.IsPressed) Release(pointer.Position);
+        pointer.Reset(pos);
+        pointer.IsPressed = true;
+        pointer.EligibleForClick = true;
+        var hit = RaycastTopmost(pos);
+        var target = hit?.GameObject;
+        pointer.PointerPressRaycast = target;
+        pointer.PressEventCamera = hit?.Canvas.Camera;
+
+        var down = GetEventHandler<IPointerDownHandler>(target);
+        if (down != null) Send(down, Kind.Down);
+        pointer.PointerPress = down ?? GetEventHandler<IPointerClickHandler>(target);
+        pointer.PointerDrag = GetEventHandler<IDragHandler>(target);
+        LastPressed = pointer.PointerPress;
+    }
+
+    private void Move(Vector2 pos)
+    {
+        var delta = pos - pointer.Position;
+        pointer.Delta = delta;
+        pointer.Position = pos;
+        var drag = pointer.PointerDrag;
+        if (drag == null) return;
+        if (!pointer.Dragging && Vector2.DistanceSquared(pos, pointer.PressPosition) >= DragThreshold * DragThreshold)
+        {
+            if (GetEventHandler<IBeginDragHandler>(drag) == drag) Send(drag, Kind.BeginDrag);
+            pointer.Dragging = true;
+            // A drag taken over by another object (a scroll view under a button) ends the press.
+            var press = pointer.PointerPress;
+            if (press != null && press != drag)
+            {
+                Send(press, Kind.Up);
+                pointer.EligibleForClick = false;
+                pointer.PointerPress = null;
+            }
+        }
+        if (pointer.Dragging && delta != Vector2.Zero) Send(drag, Kind.Drag);
+    }
+
+    private void Release(Vector2 pos)
+    {
+        pointer.Position = pos;
+        var press = pointer.PointerPress;
+        if (press != null) Send(press, Kind.Up);
+
+        var hit = RaycastTopmost(pos);
+        var clickTarget = GetEventHandler<IPointerClickHandler>(hit?.GameObject);
+        if (press != null && press == clickTarget && pointer.EligibleForClick)
+        {
+            Send(press, Kind.Click);
+            LastClicked = press;
+            LastClickFrame = world.Time.FrameCount;
+            try { Clicked?.Invoke(press); }
+            catch (Exception e) { Log.Exception(e, "EventSystem.Clicked"); }
+        }
+        var drag = pointer.PointerDrag;
+        if (pointer.Dragging && drag != null && GetEventHandler<IEndDragHandler>(drag) == drag) Send(drag, Kind.EndDrag);
+
+        pointer.PointerPress = null;
+        pointer.PointerDrag = null;
+        pointer.Dragging = false;
+        pointer.EligibleForClick = false;
+        pointer.IsPressed = false;
+    }
+
+    /// <summary>Every active handler of the event on <paramref name="target"/> gets it.</summary>
+    private void Send(SceneObject target, Kind kind)
+    {
+        if (target.IsDestroyed) return;
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Down: (c as IPointerDownHandler)?.OnPointerDown(pointer); break;
+                    case Kind.Up: (c as IPointerUpHandler)?.OnPointerUp(pointer); break;
+                    case Kind.Click: (c as IPointerClickHandler)?.OnPointerClick(pointer); break;
+                    case Kind.BeginDrag: (c as IBeginDragHandler)?.OnBeginDrag(pointer); break;
+                    case Kind.Drag: (c as IDragHandler)?.OnDrag(pointer); break;
+                    case Kind.EndDrag: (c as IEndDragHandler)?.OnEndDrag(pointer); break;
+                }
+            }
+            catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{kind} on '{target.Name}'"); }
+        }
+    }
+}

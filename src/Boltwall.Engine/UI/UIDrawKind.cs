@@ -1,0 +1,10 @@
+namespace Boltwall.Engine;
+
+public enum UIDrawKind
+{
+    /// <summary>An image with a sprite.</summary>
+    Sprite = 0,
+    /// <summary>An image without a sprite: a rounded rectangle with an optional outline.</summary>
+    Shape = 1,
+    Text = 2,
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>
+/// Fits the main camera to the screen (narrower screens than 667/375 see the same world width) and
+/// zooms it in by a tenth and back out in 0.3 seconds (the main menu).
+/// </summary>
+public sealed class CameraManager : Component
+{
+    /// <summary>The 667/375 reference aspect.</summary>
+    public const float ReferenceAspect = 1.7786666f;
+    public const float ZoomFactor = 1.1f;
+    public const float ZoomSeconds = 0.3f;
+
+    private RoutineHandle zooming;
+
+    static CameraManager() => EngineWorld.WorldReplaced += () => Instance = null;
+
+    public static CameraManager? Instance { get; private set; }
+
+    public Camera myCamera = null!;
+    public float standardSize = 3.75f;
+    /// <summary>The fitted size.</summary>
+    public float size = 3.75f;
+    public float TargetSize;
+    /// <summary>Size units per second.</summary>
+    public float Speed;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        myCamera = SceneObject.GetComponent<Camera>() ?? Camera.Main;
+        TargetSize = size;
+        // A zoom before the fitting must still end.
+        Speed = (size - size / ZoomFactor) / ZoomSeconds;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void ResolutionAdaptor()
+    {
+        var screen = SceneObject.World.Screen;
+        float aspect = (float)screen.Width / screen.Height;
+        if (aspect < ReferenceAspect)
+        {
+            size = ReferenceAspect / aspect * standardSize;
+            myCamera.OrthographicSize = size;
+        }
+        Speed = (size - size / ZoomFactor) / ZoomSeconds;
+    }
+
+    /// <summary>value &lt; 0 zooms in to size / 1.1; otherwise back out to the fitted size.</summary>
+    public void Zoom(float value)
+    {
+        TargetSize = value < 0f ? size / ZoomFactor : size;
+        if (TargetSize == myCamera.OrthographicSize) return;
+        // One zoom at a time: a second call retargets instead of racing the first.
+        StopRoutine(zooming);
+        zooming = StartRoutine(ZoomRoutine());
+    }
+
+    private IEnumerator ZoomRoutine()
+    {
+        while (true)
+        {
+            float current = myCamera.OrthographicSize;
+            float step = Speed * Time.DeltaTime;
+            float next = current < TargetSize ? current + step : current - step;
+            bool reached = current < TargetSize ? next >= TargetSize : next <= TargetSize;
+            if (reached || !(Speed > 0f))
+            {
+                myCamera.OrthographicSize = TargetSize;
+                yield break;
+            }
+            myCamera.OrthographicSize = next;
+            yield return null;
+        }
+    }
+}

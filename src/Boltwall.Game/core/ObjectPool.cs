@@ -1,0 +1,165 @@
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>
+/// Hands out copies of the object templates ("Modul") by name and takes them back. A returned copy
+/// waits in one of six recycling slots, one of which is emptied into the idle lists per late tick,
+/// so a bullet or effect returned now is not handed out again for six late ticks while other code
+/// may still refer to it. Also serves the sprites ("Dynamic/Sprite") and materials ("Dynamic/Material").
+/// </summary>
+public sealed class ObjectPool : Component
+{
+    public const string TemplateFolder = "Modul";
+    public const string SpriteFolder = "Dynamic/Sprite";
+    public const string MaterialFolder = "Dynamic/Material";
+
+    private static readonly string[] resNames = Enum.GetNames<Eu_ResName>();
+
+    static ObjectPool() => EngineWorld.WorldReplaced += () => Instance = null;
+
+    public static ObjectPool? Instance { get; private set; }
+
+    /// <summary>Template names of the registry, at start (later registrations are found on demand).</summary>
+    public readonly HashSet<string> templateDict = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, List<SceneObject>> poolDict = new(StringComparer.Ordinal);
+    public readonly List<Material> allMaterialList = new();
+    public readonly List<Sprite> allSpriteList = new();
+    public readonly int recycleBuffer = 6;
+    public List<SceneObject>[] bufferArray = Array.Empty<List<SceneObject>>();
+    public int recycleBufferCount;
+
+    // Copies in a slot or idle, so a second return of the same copy cannot file it twice.
+    private readonly HashSet<SceneObject> held = new(ReferenceEqualityComparer.Instance);
+
+    protected override void Awake()
+    {
+        Instance = this;
+        bufferArray = new List<SceneObject>[recycleBuffer];
+        for (int i = 0; i < recycleBuffer; i++) bufferArray[i] = new List<SceneObject>();
+        var world = SceneObject.World;
+        foreach (var name in world.Templates.Names)
+            if (!string.IsNullOrEmpty(name)) templateDict.Add(name);
+        world.Resources.LoadAll(MaterialFolder, allMaterialList);
+        world.Resources.LoadAll(SpriteFolder, allSpriteList);
+        // The grey filter of disabled controls needs this one material; provide it when content does not.
+        if (FindMaterial(Material.DefaultGrayName) == null) allMaterialList.Add(new Material(Material.DefaultGrayName, grayscale: true));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>An idle copy of the template, or a new one; none (with an error line) for an unknown name.</summary>
+    public SceneObject? GetObject(string name)
+    {
+        if (name == null)
+        {
+            Log.Error("ObjectPool.GetObject: name is null");
+            return null;
+        }
+        if (poolDict.TryGetValue(name, out var idle))
+        {
+            while (idle.Count > 0)
+            {
+                var o = idle[0];
+                idle.RemoveAt(0);
+                held.Remove(o);
+                if (o.IsDestroyed) continue;
+                o.Transform.SetParent(null);
+                o.SetActive(true);
+                return o;
+            }
+        }
+        else poolDict[name] = new List<SceneObject>();
+
+        var world = SceneObject.World;
+        if (!templateDict.Contains(name))
+        {
+            if (!world.Templates.Has(name))
+            {
+                Log.Error("对象池中没有找到模板: " + name);
+                return null;
+            }
+            templateDict.Add(name);
+        }
+        var copy = world.Templates.Instantiate(name);
+        if (copy == null)
+        {
+            Log.Error("对象池中没有找到模板: " + name);
+            return null;
+        }
+        copy.Name = name;
+        return copy;
+    }
+
+    public SceneObject? GetObject(Eu_ResName eu_ResName)
+    {
+        int i = (int)eu_ResName;
+        // PERF: names looked up by index, no enum formatting per bullet.
+        return GetObject((uint)i < (uint)resNames.Length ? resNames[i] : eu_ResName.ToString());
+    }
+
+    /// <summary>A copy of the template named after T's class (the game's panels: "UI_Menu"), as its T component.</summary>
+    public T? GetObject<T>() where T : class
+    {
+        var o = GetObject(typeof(T).Name);
+        if (o == null) return null;
+        var c = o.GetComponent<T>();
+        if (c == null) Log.Error($"ObjectPool.GetObject<{typeof(T).Name}>: the template has no {typeof(T).Name} component");
+        return c;
+    }
+
+    /// <summary>Takes a copy back: hidden under the pool, reusable after six late ticks.</summary>
+    public void ReturnObject(SceneObject gameObject)
+    {
+        if (gameObject == null || gameObject.IsDestroyed)
+        {
+            Log.Warning("ObjectPool.ReturnObject: object is null or destroyed; ignored");
+            return;
+        }
+        if (!held.Add(gameObject))
+        {
+            // Filing it twice would hand the same copy to two owners.
+            Log.Warning($"ObjectPool.ReturnObject: '{gameObject.Name}' is already back in the pool; ignored");
+            return;
+        }
+        gameObject.SetActive(false);
+        gameObject.Transform.SetParent(Transform);
+        int slot = recycleBufferCount == 0 ? recycleBuffer - 1 : recycleBufferCount - 1;
+        bufferArray[slot].Add(gameObject);
+    }
+
+    protected override void LateUpdate()
+    {
+        var slot = bufferArray[recycleBufferCount];
+        for (int i = 0; i < slot.Count; i++)
+        {
+            var o = slot[i];
+            if (o.IsDestroyed) { held.Remove(o); continue; }
+            if (!poolDict.TryGetValue(o.Name, out var list)) poolDict[o.Name] = list = new List<SceneObject>();
+            list.Add(o);
+        }
+        slot.Clear();
+        recycleBufferCount++;
+        if (recycleBufferCount >= recycleBuffer) recycleBufferCount = 0;
+    }
+
+    public Sprite? GetSprite(string pName)
+    {
+        for (int i = 0; i < allSpriteList.Count; i++)
+            if (allSpriteList[i].Name == pName) return allSpriteList[i];
+        // Sprites made by code live in the world's registry; the folder may list only some of them.
+        return pName == null ? null : SceneObject.World.Sprites.Get(pName);
+    }
+
+    public Material? GetMaterial(string pName) => FindMaterial(pName);
+
+    private Material? FindMaterial(string pName)
+    {
+        for (int i = 0; i < allMaterialList.Count; i++)
+            if (allMaterialList[i].Name == pName) return allMaterialList[i];
+        return null;
+    }
+}

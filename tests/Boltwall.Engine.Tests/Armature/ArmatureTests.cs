@@ -1,0 +1,194 @@
+using System.Numerics;
+using Boltwall.Engine;
+using Boltwall.Testing;
+
+namespace Boltwall.Engine.Tests.Armature;
+
+public class ArmatureTests
+{
+    internal static ArmatureData Wolf()
+    {
+        var body = new Sprite("wolf_body", new Vector2(1.2f, 0.6f)).Ellipse(new Vector2(0.6f, 0.3f), new Vector2(0.6f, 0.3f), Color.Gray);
+        var head = new Sprite("wolf_head", new Vector2(0.5f, 0.5f)).Circle(new Vector2(0.25f, 0.25f), 0.25f, Color.Gray);
+        var leg = new Sprite("wolf_leg", new Vector2(0.15f, 0.4f), new Vector2(0.5f, 1f)).RoundedRect(Vector2.Zero, new Vector2(0.15f, 0.4f), 0.05f, Color.Black);
+        return new ArmatureBuilder("wolf")
+            .Bone("root")
+            .Bone("body", "root", new Vector2(0, 0.6f))
+            .Bone("head", "body", new Vector2(-0.6f, 0.2f))
+            .Bone("legF", "body", new Vector2(-0.4f, -0.2f))
+            .Bone("legB", "body", new Vector2(0.4f, -0.2f))
+            .Slot("legB", "legB", leg)
+            .Slot("body", "body", body)
+            .Slot("head", "head", head)
+            .Slot("legF", "legF", leg)
+            .Animation("run", 0.6f, 0, a => a
+                .Rotate("legF", 0f, -20).Rotate("legF", 0.3f, 20).Rotate("legF", 0.6f, -20)
+                .Rotate("legB", 0f, 20).Rotate("legB", 0.3f, -20).Rotate("legB", 0.6f, 20))
+            .Animation("attack", 0.5f, 1, a => a
+                .Move("head", 0f, Vector2.Zero).Move("head", 0.25f, new Vector2(-0.3f, 0)).Move("head", 0.5f, Vector2.Zero)
+                .Event(0.25f, "attackTrigger"))
+            .Animation("idle", 1f, 0, a => a.Scale("body", 0f, 1f).Scale("body", 0.5f, 1.05f).Scale("body", 1f, 1f))
+            .Animation("die", 0.4f, 1, a => a.SlotColor("body", 0f, Color.White).SlotColor("body", 0.4f, Color.White.WithAlpha(0f)))
+            .Build();
+    }
+
+    private static ArmatureComponent Make(out List<string> log)
+    {
+        var o = new SceneObject("Armature");
+        var arm = o.AddComponent<ArmatureComponent>();
+        arm.Data = Wolf();
+        var events = new List<string>();
+        log = events;
+        void Record(string type, ArmatureEvent e) => events.Add(e.Name.Length > 0 ? $"{type}:{e.Name}" : $"{type}:{e.AnimationName}");
+        arm.AddDBEventListener(ArmatureEventType.FrameEvent, Record);
+        arm.AddDBEventListener(ArmatureEventType.Complete, Record);
+        arm.AddDBEventListener(ArmatureEventType.LoopComplete, Record);
+        arm.AddDBEventListener(ArmatureEventType.Complete, Record);   // a second add of the same listener is ignored
+        return arm;
+    }
+
+    [Fact]
+    public void Playing_three_times_completes_after_the_last_pass_only()
+    {
+        using var t = new TestWorld();
+        var arm = Make(out var log);
+        arm.Animation.Play("attack", 3);
+        t.Advance(1.45);
+        Assert.False(arm.Animation.IsCompleted);
+        Assert.Equal(new[] { "frameEvent:attackTrigger", "loopComplete:attack", "frameEvent:attackTrigger", "loopComplete:attack", "frameEvent:attackTrigger" }, log);
+        t.Advance(0.1);
+        Assert.True(arm.Animation.IsCompleted);
+        Assert.Equal("complete:attack", log[^1]);
+        t.Advance(1);
+        Assert.Single(log, "complete:attack");
+        Assert.Equal(3, arm.Animation.LastAnimationState!.CurrentPlayTimes);
+    }
+
+    [Theory]
+    [InlineData(-1, 1)]    // as stored: attack is stored with one pass
+    [InlineData(0, 0)]     // endless
+    [InlineData(2, 1)]
+    public void Play_times_count_as_asked(int playTimes, int completes)
+    {
+        using var t = new TestWorld();
+        var arm = Make(out var log);
+        arm.Animation.Play("attack", playTimes);
+        t.Advance(1.6);
+        Assert.Equal(completes, log.Count(x => x == "complete:attack"));
+        Assert.Equal(playTimes == 0, arm.Animation.IsPlaying);
+        Assert.Equal("attack", arm.Animation.LastAnimationName);
+    }
+
+    [Fact]
+    public void Frame_event_carries_its_name_and_a_listener_can_replay_inside_it()
+    {
+        using var t = new TestWorld();
+        var arm = Make(out var log);
+        string? seen = null;
+        int hits = 0;
+        void OnFrame(string type, ArmatureEvent e)
+        {
+            seen = e.Name;
+            if (e.Name == "attackTrigger") hits++;
+            arm.RemoveDBEventListener(ArmatureEventType.FrameEvent, OnFrame);   // removal during delivery is safe
+        }
+        arm.AddDBEventListener(ArmatureEventType.FrameEvent, OnFrame);
+        void OnComplete(string type, ArmatureEvent e)
+        {
+            if (e.AnimationName == "attack") arm.Animation.Play("idle");
+        }
+        arm.AddDBEventListener(ArmatureEventType.Complete, OnComplete);
+        arm.Animation.Play("attack", 2);
+        t.Advance(1.1);
+        Assert.Equal("attackTrigger", seen);
+        Assert.Equal(1, hits);
+        Assert.Equal(2, log.Count(x => x == "frameEvent:attackTrigger"));
+        Assert.Equal("idle", arm.Animation.LastAnimationName);
+        Assert.Equal(0, t.World.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Cross_fade_blends_then_ends_in_the_new_animation()
+    {
+        using var t = new TestWorld();
+        var arm = Make(out _);
+        arm.Animation.Play("run");
+        t.Advance(0.15);   // legF at -20 + 40 × 0.15/0.3 = 0 … mid swing
+        arm.Animation.FadeIn("attack", 0.3f, 1);
+        t.Advance(0.1);
+        Assert.Equal(2, arm.Animation.States.Count);
+        var w = arm.Animation.LastAnimationState!.Weight;
+        Assert.InRange(w, 0.2f, 0.5f);
+        t.Advance(0.3);
+        Assert.Single(arm.Animation.States);
+        Assert.Equal("attack", arm.Animation.LastAnimationName);
+        Assert.Equal(1f, arm.Animation.LastAnimationState!.Weight);
+        Assert.Equal(0f, arm.Armature!.GetBone("legF")!.Rotation, 3);   // run's keys no longer apply
+    }
+
+    [Fact]
+    public void Time_scale_freezes_reset_returns_to_setup_and_unknown_names_are_logged()
+    {
+        using var t = new TestWorld();
+        var arm = Make(out _);
+        arm.Animation.Play("run");
+        t.Advance(0.1);
+        arm.Animation.TimeScale = 0f;
+        float r = arm.Armature!.GetBone("legF")!.Rotation;
+        t.Advance(0.5);
+        Assert.Equal(r, arm.Armature.GetBone("legF")!.Rotation);
+
+        arm.Animation.Reset();
+        Assert.Equal("", arm.Animation.LastAnimationName);
+        Assert.Equal(0f, arm.Armature.GetBone("legF")!.Rotation);
+        Assert.Null(arm.Animation.Play("fly"));
+        Assert.Null(arm.Animation.Play("fly"));
+        Assert.Equal(1, t.World.Log.WarningCount);
+        Assert.Equal("run", arm.Animation.Play()!.Name);   // no name: the first animation
+    }
+
+    [Fact]
+    public void Draws_as_one_sorted_group_with_slot_and_armature_colours()
+    {
+        using var t = new TestWorld();
+        var arm = Make(out _);
+        arm.SortingLayerName = "Enemy1";
+        arm.SortingOrder = 20;
+        var before = new SceneObject("front").AddComponent<SpriteRenderer>();
+        before.Sprite = new Sprite("dot", Vector2.One);
+        before.SortingLayerName = "Enemy1";
+        before.SortingOrder = 40;
+        var behind = new SceneObject("back").AddComponent<SpriteRenderer>();
+        behind.Sprite = before.Sprite;
+        behind.SortingLayerName = "Enemy0";
+
+        arm.Color = new Color(1f, 0.5f, 1f, 1f);
+        arm.Armature!.GetSlot("head")!.Color = new Color(0.5f, 1f, 1f, 1f);
+        arm.Transform.LocalPosition = new Vector3(3, 0, 0);
+        arm.FlipX = true;
+        var cmds = t.World.WorldDraw.Build().ToArray();
+        Assert.Equal(new[] { "dot", "wolf_leg", "wolf_body", "wolf_head", "wolf_leg", "dot" }, cmds.Select(c => c.Sprite!.Name));
+        Assert.Equal(new Color(0.5f, 0.5f, 1f, 1f), cmds[3].Color);
+        // The head bone sits at (-0.6, 0.8) in the rig; flipped and moved it lands at (3.6, 0.8).
+        Assert.Equal(3.6f, cmds[3].Matrix.M31, 3);
+        Assert.Equal(0.8f, cmds[3].Matrix.M32, 3);
+
+        arm.Animation.Play("die");
+        t.Advance(0.5);
+        Assert.Equal(5, t.World.WorldDraw.Build().Length);   // the faded body is not drawn
+    }
+
+    [Fact]
+    public void A_cloned_armature_plays_on_its_own_and_keeps_no_listeners()
+    {
+        using var t = new TestWorld();
+        var arm = Make(out var log);
+        var copy = SceneCloner.Instantiate(arm.SceneObject).GetComponent<ArmatureComponent>()!;
+        Assert.NotSame(arm.Armature, copy.Armature);
+        copy.Animation.Play("attack");
+        t.Advance(0.6);
+        Assert.True(copy.Animation.IsCompleted);
+        Assert.Equal("", arm.Animation.LastAnimationName);
+        Assert.Empty(log);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Boltwall.Engine;
+using Boltwall.Testing;
+
+namespace Boltwall.Engine.Tests.UI;
+
+public class UIDrawListTests
+{
+    [Fact]
+    public void Draw_list_is_in_hierarchy_order_with_group_alpha_fill_and_grey()
+    {
+        using var t = new TestWorld();
+        var root = UiFixture.Canvas();
+        var panel = UiFixture.Image("panel", root, Vector2.Zero, new Vector2(400, 300));
+        var group = panel.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0.5f;
+        var bar = UiFixture.Image("bar", panel.Transform, Vector2.Zero, new Vector2(200, 20));
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0.25f;
+        bar.Material = new Material(Material.DefaultGrayName, grayscale: true);
+        var label = UiFixture.Box("label", panel.Transform, Vector2.Zero, new Vector2(100, 40)).SceneObject.AddComponent<Text>();
+        label.Value = "hp";
+        UiFixture.Blocker("invisible", root); // alpha 0: hit-testable, not drawn
+
+        var list = new UIDrawList();
+        list.Build(t.World);
+        Assert.Equal(3, list.Count);
+        Assert.Same(panel, list[0].Graphic);
+        Assert.Equal(UIDrawKind.Shape, list[0].Kind);
+        Assert.Equal(0.5f, list[0].Color.A, 3);
+
+        ref readonly var b = ref list[1];
+        Assert.True(b.Grey);
+        Assert.Equal(50f, b.BottomRight.X - b.BottomLeft.X, 2); // a quarter of 200, from the left
+        Assert.Equal(0.25f, b.UvMax.X, 3);
+        Assert.Equal(UIDrawKind.Text, list[2].Kind);
+
+        // Rebuilding a still UI allocates nothing.
+        list.Build(t.World);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) list.Build(t.World);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
