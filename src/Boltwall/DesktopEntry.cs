@@ -1,11 +1,55 @@
+using Boltwall.Desktop;
+using Boltwall.Engine;
+
 namespace Boltwall;
 
-/// <summary>Runs the game in a window.</summary>
+/// <summary>Runs the game (or the asset gallery) in a window through the desktop backend.</summary>
 internal static class DesktopEntry
 {
     public static int Runner(LaunchOptions options)
     {
-        Console.Error.WriteLine("Boltwall: the window backend is not built yet; use --headless");
-        return 1;
+        EngineWorld world;
+        try
+        {
+            world = Launcher.CreateWorld(options, new SystemClock(), logEcho: options.ReportFile == "-" ? Console.Error : Console.Out);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Boltwall: cannot use data directory '{options.ResolveDataDir()}': {e.Message}");
+            return 1;
+        }
+        world.Log.EchoLevel = LogType.Warning;
+        var desktop = ToDesktop(options);
+        var backend = DesktopBackend.Open(world, desktop, out string? error);
+        if (backend == null)
+        {
+            Console.Error.WriteLine("Boltwall: cannot open the window: " + error);
+            return 1;
+        }
+        try
+        {
+            if (options.Gallery) return Gallery.Run(world, backend, options);
+            Launcher.Boot(world);
+            backend.Run();
+            world.Prefs.Flush();
+            if (options.ReportFile != null) StateReport.Write(world, options.ReportFile);
+            return 0;
+        }
+        finally
+        {
+            backend.Dispose();
+        }
     }
+
+    internal static DesktopOptions ToDesktop(LaunchOptions o) => new()
+    {
+        Width = o.Width,
+        Height = o.Height,
+        Fullscreen = o.Fullscreen,
+        ShowFps = o.ShowFps,
+        Frames = o.Frames,
+        Seconds = o.Seconds,
+        // The gallery names its own pictures (one per page).
+        ScreenshotFile = o.Gallery ? null : o.ScreenshotFile,
+    };
 }

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using Boltwall.Engine;
+
+namespace Boltwall.Desktop;
+
+/// <summary>Frame time (the work of a frame) and frame rate in the top-right corner, over the last 60 frames.</summary>
+internal sealed class FpsOverlay
+{
+    private const int Window = 60;
+    private readonly double[] frameMs = new double[Window];
+    private readonly double[] intervalMs = new double[Window];
+    private int count, next;
+    private double sinceUpdate;
+    // PERF: the line is formatted into a fixed buffer, four times a second.
+    private readonly char[] text = new char[96];
+    private int textLength;
+
+    /// <summary>Mean frame time of the last 60 frames, in milliseconds.</summary>
+    public double AverageMs
+    {
+        get
+        {
+            double sum = 0;
+            for (int i = 0; i < count; i++) sum += frameMs[i];
+            return count > 0 ? sum / count : 0;
+        }
+    }
+
+    public double WorstMs
+    {
+        get
+        {
+            double worst = 0;
+            for (int i = 0; i < count; i++) worst = Math.Max(worst, frameMs[i]);
+            return worst;
+        }
+    }
+
+    /// <summary>Frames per second from the time between frames (waiting for the frame rate included).</summary>
+    public double FramesPerSecond
+    {
+        get
+        {
+            double sum = 0;
+            for (int i = 0; i < count; i++) sum += intervalMs[i];
+            return sum > 0 ? 1000.0 * count / sum : 0;
+        }
+    }
+
+    /// <param name="ms">Work of the frame.</param>
+    /// <param name="interval">Time since the previous frame began.</param>
+    public void Record(double ms, double interval)
+    {
+        frameMs[next] = ms;
+        intervalMs[next] = interval;
+        next = (next + 1) % Window;
+        if (count < Window) count++;
+        sinceUpdate += interval;
+        if (sinceUpdate < 250 && textLength > 0) return;
+        sinceUpdate = 0;
+        double avg = AverageMs;
+        double fps = FramesPerSecond;
+        var span = text.AsSpan();
+        if (!span.TryWrite(CultureInfo.InvariantCulture, $"{avg:0.0} ms  {fps:0} fps  (worst {WorstMs:0.0} ms)", out textLength))
+            textLength = 0;
+    }
+
+    public void Draw(FontSet fonts, int screenWidth, int screenHeight)
+    {
+        if (textLength == 0) return;
+        var line = new ReadOnlySpan<char>(text, 0, textLength);
+        float size = Math.Clamp(screenHeight / 40f, 14f, 32f);
+        float width = GlyphPainter.Measure(fonts, line, size);
+        var at = new Vector2(screenWidth - width - size, size * 0.5f);
+        Quads.Flat(at - new Vector2(size * 0.4f, size * 0.2f), new Vector2(screenWidth - size * 0.6f, at.Y - size * 0.2f),
+            new Vector2(screenWidth - size * 0.6f, at.Y + size * 1.3f), at + new Vector2(-size * 0.4f, size * 1.3f), new Color(0f, 0f, 0f, 0.55f));
+        GlyphPainter.DrawString(fonts, line, at, size, Color.White);
+    }
+}

@@ -1,0 +1,255 @@
+using System.Diagnostics;
+using System.Numerics;
+using Boltwall.Engine;
+using Raylib_cs;
+
+namespace Boltwall.Desktop;
+
+/// <summary>
+/// The game's window: opens it, runs the engine's frame loop at the application's target frame
+/// rate, keeps the world's screen size equal to the framebuffer, feeds input, and draws the
+/// presentation model (world, UI canvas, host overlay, frame-time overlay). Everything is drawn in
+/// framebuffer pixels, the same space the input is mapped to.
+/// </summary>
+public sealed class DesktopBackend : IDisposable
+{
+    private static bool windowOpen;
+    private readonly DesktopOptions options;
+    private long lastFrameStart;
+    private readonly Action drawAction;
+    private readonly SpriteTextures textures = new();
+    private readonly WorldPainter worldPainter;
+    private readonly UiPainter uiPainter;
+    private readonly FpsOverlay fps = new();
+    private readonly GreyShader grey;
+    private string? pendingScreenshot;
+    private bool wasFocused = true;
+    private bool disposed;
+
+    private DesktopBackend(EngineWorld world, DesktopOptions options)
+    {
+        World = world;
+        this.options = options;
+        drawAction = Draw;
+        worldPainter = new WorldPainter(textures);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetWindowMinSize(320, 200);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        Raylib.SetTargetFPS(0);
+        grey = new GreyShader();
+        Audio = DesktopAudio.Open(options.Audio, world.Log);
+        world.Audio.Sink = Audio;
+        void Warn(string m) => world.Log.Write(LogType.Warning, m);
+        Fonts = new FontSet(FontLocator.Locate(Warn), Warn);
+        uiPainter = new UiPainter(textures, Fonts, grey);
+        SyncScreen();
+        Fonts.EnsureBuilt();
+    }
+
+    /// <summary>
+    /// Opens the window for <paramref name="world"/>. Null (and a reason) when there is no display
+    /// or the window cannot be created.
+    /// </summary>
+    public static DesktopBackend? Open(EngineWorld world, DesktopOptions options, out string? error)
+    {
+        error = null;
+        if (windowOpen) { error = "a window is already open in this process"; return null; }
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            error = "no display (DISPLAY is not set); run under a desktop session or xvfb-run, or use --headless";
+            return null;
+        }
+        RaylibLog.Target = world.Log;
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(200, options.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error = "the window could not be created (see the log for the graphics driver's reason)";
+            return null;
+        }
+        windowOpen = true;
+        return new DesktopBackend(world, options);
+    }
+
+    public EngineWorld World { get; }
+    public DesktopAudio Audio { get; }
+    public FontSet Fonts { get; }
+    public DesktopInput Input { get; } = new();
+    public int FramesRun { get; private set; }
+
+    /// <summary>Drawn after the UI canvas, before the frame-time overlay (the host's own screens).</summary>
+    public Action<DesktopBackend>? HostOverlay { get; set; }
+
+    /// <summary>Mean and worst frame time of the last 60 frames, in milliseconds (work, not waiting).</summary>
+    public double AverageFrameMs => fps.AverageMs;
+    public double WorstFrameMs => fps.WorstMs;
+
+    /// <summary>True once the window's close button was pressed or the game asked to quit.</summary>
+    public bool ShouldStop => World.App.QuitRequested || Raylib.WindowShouldClose();
+
+    /// <summary>Saves the next drawn frame to <paramref name="path"/> as PNG.</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
+
+    /// <summary>Framebuffer size (the world's screen size).</summary>
+    public (int width, int height) FramebufferSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Resizes the window (tests and tools); the framebuffer follows on the next frame.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        SyncScreen();
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or the frame or time limit is reached.</summary>
+    public int Run()
+    {
+        int? limit = options.Frames;
+        double? seconds = options.Seconds;
+        while (!ShouldStop && (limit == null || FramesRun < limit) && (seconds == null || World.Time.TimeAsDouble < seconds))
+            StepFrame();
+        if (Raylib.WindowShouldClose()) World.App.Quit();
+        // The picture of the last frame: drawn once more as it stands, without advancing the game.
+        if (options.ScreenshotFile != null) RenderOnly(options.ScreenshotFile);
+        return 0;
+    }
+
+    /// <summary>One frame: window events, input, the world's step with drawing, presenting, then waiting out the frame.</summary>
+    public void StepFrame()
+    {
+        long start = Stopwatch.GetTimestamp();
+        float dt = lastFrameStart == 0 ? 1f / TargetFps() : (float)Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds;
+        lastFrameStart = start;
+        HandleWindowKeys();
+        SyncScreen();
+        HandleFocus();
+        Input.Feed(World.Input, InputScale());
+
+        Raylib.BeginDrawing();
+        BeginPixelSpace();
+        World.Step(dt, drawAction);
+        FinishFrame();
+        Raylib.EndDrawing();
+        FramesRun++;
+        fps.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds, dt * 1000.0);
+        Pace(start);
+    }
+
+    /// <summary>
+    /// Holds the application's target frame rate. The backend paces frames itself (raylib's limiter
+    /// is off) so the frame time it reports is the frame's work, presenting included, without the wait.
+    /// </summary>
+    private void Pace(long start)
+    {
+        long deadline = start + Stopwatch.Frequency / TargetFps();
+        while (true)
+        {
+            long now = Stopwatch.GetTimestamp();
+            if (now >= deadline) return;
+            double leftMs = (deadline - now) * 1000.0 / Stopwatch.Frequency;
+            if (leftMs > 2.0) Thread.Sleep(1);
+            else Thread.SpinWait(64);
+        }
+    }
+
+    /// <summary>Draws the current state without advancing the world, and saves it.</summary>
+    public void RenderOnly(string? screenshot)
+    {
+        if (screenshot != null) pendingScreenshot = screenshot;
+        SyncScreen();
+        Raylib.BeginDrawing();
+        BeginPixelSpace();
+        Draw();
+        FinishFrame();
+        Raylib.EndDrawing();
+    }
+
+    private void FinishFrame()
+    {
+        if (pendingScreenshot == null) return;
+        Screenshot.Save(pendingScreenshot, World.Log);
+        pendingScreenshot = null;
+    }
+
+    private void Draw()
+    {
+        var cam = World.Cameras.Main;
+        var (r, g, b, _) = cam.BackgroundColor.ToBytes();
+        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
+        uiPainter.CollectCodepoints();
+        Fonts.EnsureBuilt();
+        worldPainter.Draw(World);
+        uiPainter.Draw(World);
+        try { HostOverlay?.Invoke(this); }
+        catch (Exception e) { World.Log.Write(LogType.Exception, "Host overlay: " + e.Message, e.StackTrace ?? ""); }
+        if (options.ShowFps) fps.Draw(Fonts, World.Screen.Width, World.Screen.Height);
+    }
+
+    /// <summary>Framebuffer pixels, origin top-left: undoes raylib's high-DPI scaling of the model view.</summary>
+    private void BeginPixelSpace()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, World.Screen.Width, World.Screen.Height, 0, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // Flipped sprites (negative scale) reverse the winding; nothing here is a back face.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private void SyncScreen()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (w > 0 && h > 0) World.Screen.Resize(w, h);
+        var dpi = Raylib.GetWindowScaleDPI();
+        World.Screen.Dpi = 96f * Math.Max(1f, dpi.X);
+    }
+
+    /// <summary>Framebuffer pixels per window coordinate (what the mouse reports), per axis.</summary>
+    internal Vector2 InputScaleForTests => InputScale();
+
+    private Vector2 InputScale()
+    {
+        float sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        return new Vector2(sw > 0 ? World.Screen.Width / sw : 1f, sh > 0 ? World.Screen.Height / sh : 1f);
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void HandleFocus()
+    {
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused == wasFocused) return;
+        wasFocused = focused;
+        if (!focused) World.Input.ReleaseAll();
+        World.NotifyPause(!focused);
+    }
+
+    private int TargetFps()
+    {
+        int t = World.App.TargetFrameRate;
+        return t > 0 ? t : 60;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Audio.Dispose();
+        World.Audio.Sink = null!;
+        uiPainter.Dispose();
+        textures.Dispose();
+        Fonts.Dispose();
+        grey.Dispose();
+        Raylib.CloseWindow();
+        windowOpen = false;
+        RaylibLog.Target = null;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Boltwall.Engine;
+using Boltwall.Testing;
+
+namespace Boltwall.Desktop.Tests.Window;
+
+public class FrameAllocationTests
+{
+    [WindowFact]
+    public void Steady_frames_of_sprites_particles_trails_cards_and_texts_allocate_next_to_nothing()
+    {
+        using var tw = new TestWorld();
+        var w = tw.World;
+        var sprite = new Sprite("dot", new Vector2(1f, 1f)).Circle(new Vector2(0.5f, 0.5f), 0.45f, Color.Red, Color.Black, 0.05f);
+        var s = new SceneObject("sprite").AddComponent<SpriteRenderer>();
+        s.Sprite = sprite;
+        var fx = new SceneObject("fx").AddComponent<ParticleEmitter>();
+        fx.Looping = true;
+        fx.Rate = 30f;
+        var trail = new SceneObject("trail").AddComponent<TrailRenderer>();
+        var canvas = SceneObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        var card = SceneObject.CreateUI("card");
+        card.Transform.SetParent(canvas.Transform, false);
+        var img = card.AddComponent<Image>();
+        img.CornerRadius = 16f;
+        img.OutlineWidth = 3f;
+        var label = SceneObject.CreateUI("txt");
+        label.Transform.SetParent(card.Transform, false);
+        label.AddComponent<Text>().Value = "简体中文 <color=#229944>+20%</color>";
+        w.RunStarts();
+
+        using var backend = DesktopBackend.Open(w, new DesktopOptions { Audio = false, ShowFps = true }, out var error)!;
+        Assert.True(backend != null, error);
+        var input = new ScriptedInputSource();
+        backend.Input.Source = input;
+        for (int i = 0; i < 30; i++) Frame(backend, trail, i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        const int frames = 60;
+        for (int i = 30; i < 30 + frames; i++) Frame(backend, trail, i);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        Assert.True(perFrame < 64, $"{perFrame} bytes allocated per frame");
+    }
+
+    private static void Frame(DesktopBackend b, TrailRenderer trail, int i)
+    {
+        trail.Transform.Position = new Vector3(MathF.Cos(i * 0.2f), MathF.Sin(i * 0.2f), 0f);
+        b.StepFrame();
+    }
+}

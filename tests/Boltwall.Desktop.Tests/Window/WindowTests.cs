@@ -1,0 +1,157 @@
+using System.Numerics;
+using Boltwall.Engine;
+using Boltwall.Testing;
+
+namespace Boltwall.Desktop.Tests.Window;
+
+/// <summary>The real window under a display (Xvfb in CI): input mapping, resizing, audio without a device.</summary>
+public class WindowTests
+{
+    [WindowFact]
+    public void A_button_keeps_taking_clicks_after_the_window_is_resized()
+    {
+        using var tw = new TestWorld();
+        var (button, clicks) = CornerButton(tw.World);
+        using var backend = Open(tw.World);
+        var input = new ScriptedInputSource();
+        backend.Input.Source = input;
+
+        foreach (var (w, h) in new[] { (1334, 750), (1000, 750), (1600, 720) })
+        {
+            backend.SetWindowSize(w, h);
+            StepIdle(backend, input, 3);
+            var (fw, fh) = backend.FramebufferSize;
+            Assert.Equal((w, h), (fw, fh));
+            Assert.Equal((fw, fh), (tw.World.Screen.Width, tw.World.Screen.Height));
+
+            int before = clicks();
+            var centre = WindowPoint(backend, ScreenCentre(button));
+            Click(backend, input, centre);
+            Assert.Equal(before + 1, clicks());
+
+            // A click well away from the button does nothing.
+            Click(backend, input, new Vector2(5f, 5f));
+            Assert.Equal(before + 1, clicks());
+        }
+    }
+
+    [WindowFact]
+    public void Without_a_sound_device_the_log_has_one_line_about_it_and_nothing_else()
+    {
+        using var tw = new TestWorld();
+        var lines = new List<(string text, LogType type)>();
+        tw.World.Log.MessageReceived += (m, _, t) => lines.Add((m, t));
+        using (var backend = Open(tw.World))
+        {
+            for (int i = 0; i < 5; i++) backend.StepFrame();
+            var clip = AudioClip.Synthesize("beep", 0.05f, t => MathF.Sin(t * 2000f));
+            var source = new SceneObject("speaker").AddComponent<AudioSource>();
+            source.PlayOneShot(clip);
+            source.PlayOneShot(clip);
+            backend.StepFrame();
+            Assert.Equal(2, backend.Audio.Plays);
+
+            var audio = lines.Where(l => l.text.Contains("Audio", StringComparison.OrdinalIgnoreCase) || l.text.Contains("AUDIO")).ToList();
+            if (backend.Audio.Ready) Assert.Empty(audio);
+            else Assert.Equal("Audio: no sound device; the game runs silently", Assert.Single(audio).text);
+            // Nothing else worth a warning: no driver chatter, no font trouble.
+            Assert.DoesNotContain(lines, l => l.type >= LogType.Warning && !audio.Contains(l));
+        }
+    }
+
+    [WindowFact]
+    public void Audio_switched_off_by_setting_is_one_line_too()
+    {
+        using var tw = new TestWorld();
+        var lines = new List<string>();
+        tw.World.Log.MessageReceived += (m, _, _) => lines.Add(m);
+        using var backend = Open(tw.World, audio: false);
+        backend.StepFrame();
+        Assert.False(backend.Audio.Ready);
+        Assert.Single(lines, l => l.StartsWith("Audio:", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void A_text_with_a_new_character_reloads_the_font_without_a_restart()
+    {
+        using var tw = new TestWorld();
+        using var backend = Open(tw.World);
+        var canvas = SceneObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        var o = SceneObject.CreateUI("txt");
+        o.Transform.SetParent(canvas.Transform, false);
+        var text = o.AddComponent<Text>();
+        text.Value = "abc";
+        backend.StepFrame();
+        int generation = backend.Fonts.Generation;
+        Assert.False(backend.Fonts.Codepoints.Contains('龍'));
+
+        text.Value = "龍 <color=#229944>+20%</color>";
+        backend.StepFrame();
+        Assert.True(backend.Fonts.Generation > generation);
+        Assert.True(backend.Fonts.Codepoints.Contains('龍'));
+        Assert.True(backend.Fonts.Large!.TryGetGlyph('龍', out _));
+
+        // Drawing it again changes nothing.
+        generation = backend.Fonts.Generation;
+        backend.StepFrame();
+        Assert.Equal(generation, backend.Fonts.Generation);
+    }
+
+    private static DesktopBackend Open(EngineWorld world, bool audio = true)
+    {
+        var b = DesktopBackend.Open(world, new DesktopOptions { Width = 1334, Height = 750, Audio = audio }, out var error);
+        Assert.True(b != null, error);
+        return b!;
+    }
+
+    /// <summary>A button anchored near the bottom-right corner, so resizing moves it on screen.</summary>
+    private static (RectTransform rt, Func<int> clicks) CornerButton(EngineWorld world)
+    {
+        var canvas = SceneObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        var o = SceneObject.CreateUI("btn_ok");
+        o.Transform.SetParent(canvas.Transform, false);
+        var rt = (RectTransform)o.Transform;
+        rt.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 0f));
+        rt.SizeDelta = new Vector2(160f, 80f);
+        rt.AnchoredPosition = new Vector2(-150f, 100f);
+        o.AddComponent<Image>().CornerRadius = 12f;
+        int n = 0;
+        o.AddComponent<Button>().OnClick.AddListener(() => n++);
+        world.RunStarts();
+        return (rt, () => n);
+    }
+
+    private static Vector2 ScreenCentre(RectTransform rt)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        rt.GetWorldCorners(c);
+        var canvas = Canvas.Of(rt.SceneObject)!;
+        return (canvas.WorldToScreen(c[0]) + canvas.WorldToScreen(c[2])) * 0.5f;
+    }
+
+    /// <summary>Framebuffer pixels back to the window coordinates a mouse reports.</summary>
+    private static Vector2 WindowPoint(DesktopBackend b, Vector2 framebuffer)
+    {
+        var scale = b.InputScaleForTests;
+        return framebuffer / scale;
+    }
+
+    private static void Click(DesktopBackend b, ScriptedInputSource input, Vector2 at)
+    {
+        input.MousePosition = at;
+        input.LeftButtonDown = false;
+        b.StepFrame();
+        input.LeftButtonDown = true;
+        b.StepFrame();
+        input.LeftButtonDown = false;
+        b.StepFrame();
+    }
+
+    private static void StepIdle(DesktopBackend b, ScriptedInputSource input, int frames)
+    {
+        input.LeftButtonDown = false;
+        for (int i = 0; i < frames; i++) b.StepFrame();
+    }
+}
