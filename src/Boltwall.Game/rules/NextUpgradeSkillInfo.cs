@@ -1,0 +1,9 @@
+namespace Boltwall.Game;
+
+/// <summary>The next magic-gem step, for the menu: which skill, at which magic level, to which gem level.</summary>
+public sealed class NextUpgradeSkillInfo
+{
+    public Eu_SkillName skillID;
+    public int magicLevel;
+    public int skillLevel;
+}

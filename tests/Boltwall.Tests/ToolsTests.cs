@@ -1,0 +1,125 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Boltwall.Engine;
+using Boltwall.Game;
+using Boltwall.Testing;
+
+namespace Boltwall.Tests;
+
+public class ToolsTests
+{
+    private static (int code, string output, string error) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = Tools.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private static void WriteSave(string dir, params (string name, string value)[] entries)
+    {
+        var store = new PreferenceStore(Path.Combine(dir, PreferenceStore.FileName), new LogStream());
+        foreach (var (name, value) in entries) store.SetString(Tool_RunTime.ToFX(name), Tool_RunTime.ToFX(value));
+        store.Flush();
+    }
+
+    [Fact]
+    public void Config_prints_the_answers_for_the_save_state_without_touching_it()
+    {
+        using var dir = new TempDir();
+        WriteSave(dir.Path, ("Level", "12"), ("Money", "600"));
+        byte[] before = File.ReadAllBytes(dir.File(PreferenceStore.FileName));
+
+        var (code, output, error) = Run("config", "--data-dir", dir.Path, "--set", "AtkLv=3", "--set", "SkillLv=2");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        var o = JsonNode.Parse(output)!.AsObject();
+        Assert.Equal(12, (int)o["Level"]!);
+        Assert.Equal(-1, (int)o["GetTeachSkillID"]!);
+        Assert.Equal(7, (int)o["GetNewEnemyID"]!);
+        Assert.Equal(6000, (int)o["GetADReward"]!);
+        Assert.Equal(0, (int)o["ChcekUpgrade"]!); // 600 coins: the magic track costs 1000
+        Assert.Equal(new[] { "Lightning", "RockSpear" }, o["GetUnlockedMagicArray"]!.AsArray().Select(n => (string)n!));
+        Assert.Equal(8, (int)o["UpgradeAD_UnlockLevel"]!);
+        Assert.Equal(11, o["CFG_SkillUnlock"]!.AsObject().Count);
+        Assert.Equal(new[] { 1, 3, 2, 7 }, o["CFG_EnemyUnlock"]!["12"]!.AsArray().Select(n => (int)n!));
+        Assert.Equal(20, o["CFG_MagicGemLvList"]!.AsArray().Count);
+        Assert.Equal(8, (int)o["GetNextAtkLvAttackConfig"]!["AtkLv"]!);
+        foreach (var name in new[] { "IsTeachLevel", "GetNextUnlockSkillLevel", "GetUnlockMagicUpgradeLevel", "GetGemNum", "GetMaxRound",
+                     "GetAtkUpgradeCost", "GetMagicUpgradeCost", "GetNormalReward", "GemCoolDownTime", "GetSupportSkillCoolDownTime",
+                     "GetEnemyMoveSpeedRate", "GetAttackConfig", "GetCurMagicGemLvCFG", "MoreMoneyAD_UnlockLevel",
+                     "AutoShootAD_UnlockLevel", "FastGemAD_UnlockLevel" })
+            Assert.True(o.ContainsKey(name), name);
+
+        Assert.Equal(before, File.ReadAllBytes(dir.File(PreferenceStore.FileName)));
+        Assert.Single(Directory.GetFiles(dir.Path));
+    }
+
+    [Fact]
+    public void Waves_prints_one_entry_per_line_and_repeats_for_a_seed()
+    {
+        using var dir = new TempDir();
+        var (code, output, error) = Run("waves", "--level", "2", "--seed", "5", "--data-dir", dir.Path);
+        Assert.Equal((0, ""), (code, error));
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var entries = lines.Select(l => JsonNode.Parse(l)!.AsObject()).ToList();
+        Assert.True(entries.Count >= 2);
+        Assert.Equal("3_0", (string)entries[^1]["SquadID"]!);
+        Assert.Equal(new[] { 2 }, entries[^1]["EnemyIDList"]!.AsArray().Select(n => (int)n!));
+        Assert.All(entries, e => Assert.Equal(new[] { "CoolDownTime", "SquadID", "EnemyIDList", "Layer", "MoveSpeed" }, e.Select(p => p.Key)));
+        Assert.Equal(output, Run("waves", "--level", "2", "--seed", "5", "--data-dir", dir.Path).output);
+
+        var stage12 = Run("waves", "--level", "12", "--seed", "1", "--set", "AtkLv=9").output
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonNode.Parse(l)!).ToList();
+        Assert.Equal(new[] { 7 }, stage12[^1]["EnemyIDList"]!.AsArray().Select(n => (int)n!));
+    }
+
+    [Fact]
+    public void Save_deciphers_every_entry_and_flags_the_bad_ones()
+    {
+        using var dir = new TempDir();
+        WriteSave(dir.Path, ("Money", "1234"), ("LanguageManager_language", "English"), ("EmhgGkj_357wd9sbe36", "control"));
+        var store = new PreferenceStore(dir.File(PreferenceStore.FileName), new LogStream());
+        store.SetString(Tool_RunTime.ToFX("Level"), "not a cipher");
+        store.SetString("stray", "x");
+        store.Flush();
+
+        var (code, output, error) = Run("save", "--data-dir", dir.Path);
+        Assert.Equal((0, ""), (code, error));
+        var o = JsonNode.Parse(output)!.AsObject();
+        var entries = o["entries"]!.AsArray().Select(e => e!.AsObject()).ToList();
+        Assert.Equal(5, entries.Count);
+        Assert.Equal(2, (int)o["undeciphered"]!);
+        Assert.Equal(new[] { "LanguageManager_language", "Level", "Money" }, entries.Take(3).Select(e => (string?)e["name"]));
+        Assert.False((bool)entries[1]["deciphered"]!);
+        Assert.Equal("not a cipher", (string)entries[1]["rawValue"]!);
+        Assert.Contains(entries, e => (string?)e["name"] == "Money" && (string?)e["value"] == "1234" && (bool)e["saveKey"]!);
+        Assert.Contains(entries, e => (string?)e["name"] == "EmhgGkj_357wd9sbe36" && (string?)e["value"] == "control" && !(bool)e["saveKey"]!);
+        Assert.Contains(entries, e => (string?)e["entryName"] == "stray" && e["name"] == null);
+    }
+
+    [Theory]
+    [InlineData()]
+    [InlineData("play")]
+    [InlineData("config", "--set", "Bogus=1")]
+    [InlineData("config", "--set", "9=1")]
+    [InlineData("config", "--set", "Level")]
+    [InlineData("config", "--set")]
+    [InlineData("config", "--seed", "x")]
+    [InlineData("config", "--fast")]
+    [InlineData("config", "--data-dir")]
+    [InlineData("config", "--data-dir", "/no/such/boltwall/dir")]
+    [InlineData("waves")]
+    [InlineData("waves", "--level", "0")]
+    [InlineData("waves", "--level", "two")]
+    [InlineData("save", "--set", "Level=3")]
+    public void Bad_arguments_give_one_line_and_exit_code_2(params string[] args)
+    {
+        var (code, output, error) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Boltwall tools: ", error);
+    }
+}
