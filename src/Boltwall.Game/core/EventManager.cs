@@ -16,31 +16,31 @@ public sealed class EventManager
 
     public readonly Dictionary<Eu_Event, List<Action>> dict = new();
     private readonly CallbackBufferStack<Action> buffers = new();
-    private readonly Dictionary<Eu_Event, string> deadLoopTexts = new();
+    private readonly EventBusReports reports = new("EventManager");
 
     public void Registe(Eu_Event eu_Event, Action action)
     {
-        if (action == null) { Warn("EventManager: null callback for {0} ignored", eu_Event); return; }
+        if (action == null) { reports.NullCallback(eu_Event); return; }
         if (!dict.TryGetValue(eu_Event, out var list))
         {
             list = new List<Action>();
             dict[eu_Event] = list;
         }
-        if (list.Contains(action)) { Report("EventManager，重复注册，{0}", eu_Event); return; }
+        if (list.Contains(action)) { reports.DuplicateRegistration(eu_Event); return; }
         list.Add(action);
     }
 
     public void UnRegiste(Eu_Event eu_Event, Action action)
     {
         if (!dict.TryGetValue(eu_Event, out var list)) return;
-        if (!list.Remove(action)) Report("EventManager，尝试移除不存在的回调，{0}", eu_Event);
+        if (!list.Remove(action)) reports.MissingCallback(eu_Event);
     }
 
     public void Fire(Eu_Event eu_Event)
     {
         if (EventManagerCounter.CountFiring())
         {
-            GameDiagnostics.SendMsg_MarkByData(DeadLoopText(eu_Event));
+            reports.DeadLoop(eu_Event);
             return;
         }
         if (!dict.TryGetValue(eu_Event, out var list) || list.Count == 0) return;
@@ -53,35 +53,9 @@ public sealed class EventManager
             for (int i = 0; i < n; i++)
             {
                 try { copy[i](); }
-                catch (Exception e) { ReportError(eu_Event, e); }
+                catch (Exception e) { reports.CallbackFailed(eu_Event, e); }
             }
         }
         finally { buffers.Return(copy, n); }
     }
-
-    private string DeadLoopText(Eu_Event eu_Event)
-    {
-        if (!deadLoopTexts.TryGetValue(eu_Event, out var text))
-        {
-            text = string.Format("EventManager，死循环，{0}", eu_Event);
-            deadLoopTexts[eu_Event] = text;
-        }
-        return text;
-    }
-
-    private static void ReportError(Eu_Event eu_Event, Exception e)
-    {
-        var text = string.Format("EventManager，调用错误，{0}，{1}，{2}", eu_Event, e.Message, e.StackTrace);
-        // Also in the log as a warning: the report is dropped until analytics exists.
-        if (EngineWorld.HasCurrent) Log.Warning(text);
-        GameDiagnostics.SendMsg_MarkByData(text);
-    }
-
-    private static void Warn(string format, Eu_Event eu_Event)
-    {
-        if (EngineWorld.HasCurrent) Log.Warning(string.Format(format, eu_Event));
-    }
-
-    private static void Report(string format, Eu_Event eu_Event) =>
-        GameDiagnostics.SendMsg_MarkByData(string.Format(format, eu_Event));
 }
