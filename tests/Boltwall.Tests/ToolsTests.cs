@@ -57,6 +57,25 @@ public class ToolsTests
     }
 
     [Fact]
+    public void A_hand_made_corrupt_entry_is_reported_once_and_kept_beside_the_players_save()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File(PreferenceStore.FileName), """{"nxSafu32aCRBuIPSqReh2Q==":"!!!not base64!!!"}""");
+
+        for (int run = 0; run < 2; run++)
+        {
+            var (code, output, error) = Run("config", "--data-dir", dir.Path);
+            Assert.Equal(0, code);
+            Assert.Equal(1, (int)JsonNode.Parse(output)!["Level"]!);
+            Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+
+        var kept = Assert.Single(CorruptEntries.ReadAll(dir.Path));
+        Assert.Equal(("nxSafu32aCRBuIPSqReh2Q==", "!!!not base64!!!"), (kept.name, kept.value));
+        Assert.Contains("!!!not base64!!!", File.ReadAllText(dir.File(PreferenceStore.FileName)));
+    }
+
+    [Fact]
     public void Waves_prints_one_entry_per_line_and_repeats_for_a_seed()
     {
         using var dir = new TempDir();

@@ -18,9 +18,23 @@ public static class CorruptEntries
     private static readonly HashSet<string> kept = new(StringComparer.Ordinal);
     private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
-    static CorruptEntries() => EngineWorld.WorldReplaced += () => { kept.Clear(); reported.Clear(); };
+    private static bool keptLoaded;
 
-    public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
+    static CorruptEntries() => EngineWorld.WorldReplaced += () =>
+    {
+        kept.Clear();
+        reported.Clear();
+        keptLoaded = false;
+        KeepDirectory = null;
+    };
+
+    /// <summary>
+    /// Where the side file goes when not the data directory: the tools read a temporary copy of a
+    /// save, but what they find must be kept beside the player's own save.
+    /// </summary>
+    public static string? KeepDirectory { get; set; }
+
+    public static string FilePath => Path.Combine(KeepDirectory ?? Application.PersistentDataPath, FileName);
 
     /// <summary>
     /// Keeps (entry name, raw value) once per process and reports the key once: one error log line
@@ -28,6 +42,12 @@ public static class CorruptEntries
     /// </summary>
     public static void Preserve(string entryName, string rawValue, string reason, string label)
     {
+        if (!keptLoaded)
+        {
+            // An entry kept by an earlier run is not written again.
+            keptLoaded = true;
+            foreach (var k in ReadAll(Path.GetDirectoryName(FilePath)!)) kept.Add(k.name + "\n" + k.value);
+        }
         if (kept.Add(entryName + "\n" + rawValue)) Append(entryName, rawValue, reason);
         if (!reported.Add(entryName)) return;
         string text = $"SaveData: entry {label} {reason}; it reads as missing and the original is kept in {FileName}";

@@ -39,7 +39,7 @@ public static class SaveTool
             ["entryCount"] = raw.Count,
             ["undeciphered"] = bad,
             ["unreadableFile"] = session.World.Prefs.QuarantinedFile != null,
-            ["keptCorruptEntries"] = CorruptEntries.ReadAll(session.DataDir).Count,
+            ["keptCorruptEntries"] = CorruptEntries.ReadAll(Path.GetDirectoryName(CorruptEntries.FilePath)!).Count,
             ["entries"] = entries,
         };
         output.WriteLine(report.ToJsonString(ToolJson.Indented));

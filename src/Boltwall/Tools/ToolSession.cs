@@ -46,6 +46,7 @@ public sealed class ToolSession : IDisposable
             LogEcho = error,
         });
         world.Log.EchoLevel = LogType.Error;
+        if (Directory.Exists(options.SourceDataDir)) CorruptEntries.KeepDirectory = options.SourceDataDir;
         GameBoot.RegisterContent(world);
         var session = new ToolSession(dir, world);
         if (options.Tool != "save") session.StartRules(options);
