@@ -1,9 +1,12 @@
 namespace Boltwall.Game;
 
-/// <summary>The next magic-gem step, for the menu: which skill, at which magic level, to which gem level.</summary>
-public sealed class NextUpgradeSkillInfo
+public sealed partial class SkillManager
 {
-    public Eu_SkillName skillID;
-    public int magicLevel;
-    public int skillLevel;
+    /// <summary>The next magic-gem step, for the menu: which skill, at which magic level, to which gem level.</summary>
+    public sealed class NextUpgradeSkillInfo
+    {
+        public Eu_SkillName skillID;
+        public int magicLevel;
+        public int skillLevel;
+    }
 }

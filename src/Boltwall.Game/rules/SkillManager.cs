@@ -6,7 +6,7 @@ namespace Boltwall.Game;
 /// The per-stage skill table: each skill's fire type, damage scaled by the crossbow or magic level,
 /// parameters of its magic-gem level and hit effects. Battle code reads skill numbers only here.
 /// </summary>
-public sealed class SkillManager
+public sealed partial class SkillManager
 {
     public const string ResourcePath = "CFG/CFG_Skill";
 

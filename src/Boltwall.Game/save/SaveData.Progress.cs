@@ -102,10 +102,12 @@ public sealed partial class SaveData
         return result + count + n;
     }
 
-    /// <summary>The enemy kinds of the next stage; drawn when none are stored yet.</summary>
+    /// <summary>The enemy kinds of the next stage; drawn when none are stored yet (or the stored list is unreadable).</summary>
     public List<int> GetLevelSpawnEnemyIDList()
     {
-        if (GetString(Eu_FX.StageSpawnEnemyID).Length == 0) GenerateStageSpawnEnemyIDList();
+        var kinds = GetIntList(Eu_FX.StageSpawnEnemyID);
+        if (kinds.Count > 0) return kinds;
+        GenerateStageSpawnEnemyIDList();
         return GetIntList(Eu_FX.StageSpawnEnemyID);
     }
 

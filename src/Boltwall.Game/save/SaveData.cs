@@ -131,20 +131,30 @@ public sealed partial class SaveData
         return v;
     }
 
-    /// <summary>Decimal integers joined by ","; a piece that is not one is skipped (and the entry kept aside).</summary>
+    /// <summary>
+    /// Decimal integers joined by ",". A text with a piece that is not one reads as missing (the
+    /// default, else empty) and the entry is kept aside: half a list of enemy kinds is worse than a fresh draw.
+    /// </summary>
     public List<int> GetIntList(Eu_FX key)
     {
         var list = new List<int>();
         string text = GetString(key);
-        if (text.Length == 0) return list;
-        bool bad = false;
+        if (ParseIntList(text, list)) return list;
+        CorruptEntries.Preserve(EntryName(key), RawEntry(EntryName(key)), "not a list of decimal integers", Label(key));
+        list.Clear();
+        if (defaultValue.TryGetValue(key, out var def) && !ParseIntList(def, list)) list.Clear();
+        return list;
+    }
+
+    private static bool ParseIntList(string text, List<int> into)
+    {
+        if (text.Length == 0) return true;
         foreach (var piece in text.Split(','))
         {
-            if (TryParseInt(piece, out int v)) list.Add(v);
-            else bad = true;
+            if (!TryParseInt(piece, out int v)) return false;
+            into.Add(v);
         }
-        if (bad) CorruptEntries.Preserve(EntryName(key), RawEntry(EntryName(key)), "not a list of decimal integers", Label(key));
-        return list;
+        return true;
     }
 
     public void SetIntList(Eu_FX key, List<int> list)

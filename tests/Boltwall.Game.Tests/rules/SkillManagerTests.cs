@@ -52,7 +52,7 @@ public class SkillManagerTests
     public void Next_upgrade_skill_follows_the_schedule_and_ends()
     {
         using var w = new RulesWorld();
-        var next = w.Skills!.GetNextUpgradeSkill()!;
+        SkillManager.NextUpgradeSkillInfo next = w.Skills!.GetNextUpgradeSkill()!;
         Assert.Equal((Eu_SkillName.Lightning, 2, 7), (next.skillID, next.skillLevel, next.magicLevel));
         w.Set(Eu_FX.MagicGemLv_Step, 19);
         Assert.Equal(Eu_SkillName.SlowDown, w.Skills.GetNextUpgradeSkill()!.skillID);

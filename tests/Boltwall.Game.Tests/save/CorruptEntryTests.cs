@@ -42,13 +42,32 @@ public class CorruptEntryTests
 
         Assert.Equal(1, w.Save.GetInt(Eu_FX.AtkLv)); // its default
         Assert.Equal(0, w.Save.GetInt(Eu_FX.Money));
-        Assert.Equal(new[] { 3, 6 }, w.Save.GetIntList(Eu_FX.RedPoint_SkillShowed));
+        Assert.Empty(w.Save.GetIntList(Eu_FX.RedPoint_SkillShowed)); // a bad list reads as missing, not half read
         Assert.Equal(1500, w.Save.OperateInt(Eu_FX.Money, 1500)); // the game goes on from 0
 
         var kept = CorruptEntries.ReadAll(w.DataDir);
         Assert.Equal(3, kept.Count);
         Assert.Equal("12e3", Tool_RunTime.FromFX(kept[1].value));
         Assert.Equal(3, w.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("x,y")]
+    [InlineData("3,x,6")]
+    public void Unreadable_stage_kinds_are_drawn_anew(string stored)
+    {
+        using var w = new RulesWorld(skills: false);
+        w.Set(Eu_FX.Level, 40);
+        w.Save.SetString(Eu_FX.StageSpawnEnemyID, stored, doNotBroadcast: true);
+        w.Save.SetString(Eu_FX.RedPoint_EnemyShowed, "1,2,?", doNotBroadcast: true);
+
+        var kinds = w.Save.GetLevelSpawnEnemyIDList();
+
+        Assert.Equal(3, kinds.Distinct().Count());
+        Assert.All(kinds, k => Assert.Contains(k, w.Config.GetUnlockedEnemyArray()));
+        Assert.Equal(kinds, w.Save.GetIntList(Eu_FX.StageSpawnEnemyID));
+        Assert.Equal(new[] { 1, 2, 3 }, w.Save.GetIntList(Eu_FX.RedPoint_EnemyShowed)); // its default
+        Assert.Equal(stored, Tool_RunTime.FromFX(CorruptEntries.ReadAll(w.DataDir)[0].value));
     }
 
     [Fact]
