@@ -5,7 +5,8 @@ namespace Boltwall.Game;
 /// <summary>
 /// Runs a callback once after a number of seconds of game time. New tasks join the countdown at
 /// the next late tick and are first decremented in the frame tick after it, so even a zero delay
-/// never runs inside the call that scheduled it. Cancellations take effect at the late tick.
+/// never runs inside the call that scheduled it. Cancellations take effect at the late tick (at once
+/// when made after it), so a cancelled task never runs after the current frame tick.
 /// </summary>
 public sealed class DelayManager : Component
 {
@@ -21,6 +22,9 @@ public sealed class DelayManager : Component
 
     /// <summary>Last id handed out; the first id is 2 and ids are never reused.</summary>
     private int taskIDCount = 1;
+
+    /// <summary>Frame whose late tick has run; cancels after it would otherwise miss the next frame tick.</summary>
+    private int lateTickFrame = -1;
 
     public static DelayManager Instance
     {
@@ -59,7 +63,17 @@ public sealed class DelayManager : Component
     }
 
     /// <summary>The task will not run after the current frame tick; ids that are not pending (0 too) are harmless.</summary>
-    public void CancelDelay(int id) => removeList.Add(id);
+    public void CancelDelay(int id)
+    {
+        // After this frame's late tick (a later late tick, an end-of-frame routine) the next frame
+        // tick would come before the removal, so the task is dropped at once.
+        if (Time.FrameCount == lateTickFrame)
+        {
+            if (!RemoveFirst(mainList, id)) RemoveFirst(addList, id);
+            return;
+        }
+        removeList.Add(id);
+    }
 
     protected override void Update()
     {
@@ -82,19 +96,22 @@ public sealed class DelayManager : Component
         for (int i = 0; i < addList.Count; i++) mainList.Add(addList[i]);
         addList.Clear();
 
-        for (int r = 0; r < removeList.Count; r++)
-        {
-            int id = removeList[r];
-            for (int i = 0; i < mainList.Count; i++)
-            {
-                if (mainList[i].TaskID != id) continue;
-                var task = mainList[i];
-                mainList.RemoveAt(i);
-                task.TaskAction = null!;
-                spare.Push(task);
-                break;
-            }
-        }
+        for (int r = 0; r < removeList.Count; r++) RemoveFirst(mainList, removeList[r]);
         removeList.Clear();
+        lateTickFrame = Time.FrameCount;
+    }
+
+    private bool RemoveFirst(List<DelayTask> tasks, int id)
+    {
+        for (int i = 0; i < tasks.Count; i++)
+        {
+            if (tasks[i].TaskID != id) continue;
+            var task = tasks[i];
+            tasks.RemoveAt(i);
+            task.TaskAction = null!;
+            spare.Push(task);
+            return true;
+        }
+        return false;
     }
 }

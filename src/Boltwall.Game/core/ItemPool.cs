@@ -4,9 +4,10 @@ namespace Boltwall.Game;
 
 /// <summary>
 /// Reuses copies of one element (a list card, a flag on a bar): the template stays hidden in the
-/// scene, copies are made beside it and handed out again once hidden.
+/// scene, copies are made beside it and handed out again once hidden. T is a component type or a
+/// transform type (a pool of plain rectangles hands out the copies' own rectangles).
 /// </summary>
-public sealed class ItemPool<T> where T : Component
+public sealed class ItemPool<T> where T : class
 {
     public readonly T itme;
     public readonly List<T> list = new();
@@ -14,8 +15,10 @@ public sealed class ItemPool<T> where T : Component
     public ItemPool(T template)
     {
         ArgumentNullException.ThrowIfNull(template);
+        if (template is not Component && template is not Transform)
+            throw new ArgumentException($"ItemPool<{typeof(T).Name}>: the template must be a component or a transform");
         itme = template;
-        itme.SceneObject.SetActive(false);
+        ObjectOf(itme).SetActive(false);
     }
 
     /// <summary>The first hidden copy, shown again; or a new copy under the template's parent.</summary>
@@ -24,17 +27,20 @@ public sealed class ItemPool<T> where T : Component
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsDestroyed || c.SceneObject.IsDestroyed || c.SceneObject.ActiveSelf) continue;
-            c.SceneObject.SetActive(true);
+            if (c is Component comp && comp.IsDestroyed) continue;
+            var o = ObjectOf(c);
+            if (o.IsDestroyed || o.ActiveSelf) continue;
+            o.SetActive(true);
             return c;
         }
-        var copy = SceneCloner.Instantiate(itme.SceneObject, itme.Transform.Parent, worldPositionStays: false);
+        var template = ObjectOf(itme);
+        var copy = SceneCloner.Instantiate(template, template.Transform.Parent, worldPositionStays: false);
         var t = copy.Transform;
         t.LocalScale = System.Numerics.Vector3.One;
         t.LocalRotation = 0f;
         t.LocalPosition = System.Numerics.Vector3.Zero;
         copy.SetActive(true);
-        var item = copy.GetComponent<T>()!;
+        var item = itme is Transform ? (T)(object)copy.Transform : copy.GetComponent<T>()!;
         list.Add(item);
         return item;
     }
@@ -43,6 +49,11 @@ public sealed class ItemPool<T> where T : Component
     public void ResetAll()
     {
         for (int i = 0; i < list.Count; i++)
-            if (!list[i].SceneObject.IsDestroyed) list[i].SceneObject.SetActive(false);
+        {
+            var o = ObjectOf(list[i]);
+            if (!o.IsDestroyed) o.SetActive(false);
+        }
     }
+
+    private static SceneObject ObjectOf(T item) => item is Component c ? c.SceneObject : ((Transform)(object)item).SceneObject;
 }

@@ -17,6 +17,7 @@ public static partial class Tool_RunTime
         child.LocalScale = Vector3.One;
         if (child is RectTransform rt) rt.AnchoredPosition3D = Vector3.Zero;
         else child.LocalPosition = Vector3.Zero;
-        child.LocalRotation = 0f;
+        // Upright in the world, whatever the parent's own rotation.
+        child.Rotation = 0f;
     }
 }

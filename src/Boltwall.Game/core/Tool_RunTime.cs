@@ -82,24 +82,39 @@ public static partial class Tool_RunTime
         }
     }
 
+    // The stream of the empty text: GZipStream writes nothing at all when given no bytes.
+    private static readonly byte[] emptyGzip =
+    {
+        0x1f, 0x8b, 8, 0, 0, 0, 0, 0, 0, 3, // header: deflate, no flags, no time, Unix
+        3, 0,                               // one empty final block
+        0, 0, 0, 0, 0, 0, 0, 0,             // CRC-32 and length of nothing
+    };
+
     /// <summary>UTF-16LE bytes, one gzip stream, Base64.</summary>
     public static string Compress(string s)
     {
-        var raw = Encoding.Unicode.GetBytes(s ?? "");
+        if (string.IsNullOrEmpty(s)) return Convert.ToBase64String(emptyGzip);
+        var raw = Encoding.Unicode.GetBytes(s);
         using var ms = new MemoryStream();
         using (var gz = new GZipStream(ms, CompressionLevel.Optimal, leaveOpen: true))
             gz.Write(raw, 0, raw.Length);
         return Convert.ToBase64String(ms.GetBuffer(), 0, (int)ms.Length);
     }
 
-    /// <summary>Undoes <see cref="Compress"/>. Throws on text that is not Base64 of a gzip stream.</summary>
+    /// <summary>Undoes <see cref="Compress"/>. Throws on text that is not Base64 of one whole gzip stream.</summary>
     public static string Decompress(string s)
     {
         var packed = Convert.FromBase64String(s ?? "");
+        // Header (10) + smallest deflate block (2) + trailer (8).
+        if (packed.Length < 20) throw new InvalidDataException($"Decompress: {packed.Length} bytes is too short for a gzip stream");
         using var input = new MemoryStream(packed);
         using var gz = new GZipStream(input, CompressionMode.Decompress);
         using var output = new MemoryStream();
         gz.CopyTo(output);
+        // The inflater stops quietly at a cut-off end; the trailer's length (mod 2^32) shows it.
+        uint size = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(packed.AsSpan(packed.Length - 4));
+        if (size != (uint)output.Length || output.Length % 2 != 0)
+            throw new InvalidDataException("Decompress: the gzip stream is cut off or is not UTF-16 text");
         return Encoding.Unicode.GetString(output.GetBuffer(), 0, (int)output.Length);
     }
 

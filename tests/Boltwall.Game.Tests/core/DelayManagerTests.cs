@@ -142,4 +142,30 @@ public class DelayManagerTests
         t.Step();
         Assert.Equal(160, runs);
     }
+
+    /// <summary>Cancels from its late tick, which runs after the scheduler's (as the host bridge's does).</summary>
+    private sealed class LateCanceller : Component
+    {
+        public int AtFrame, TaskId;
+
+        protected override void LateUpdate()
+        {
+            if (Time.FrameCount == AtFrame) DelayManager.Instance.CancelDelay(TaskId);
+        }
+    }
+
+    [Fact]
+    public void A_cancel_after_the_schedulers_late_tick_still_stops_the_next_frames_run()
+    {
+        using var t = new TestWorld();
+        var dm = DelayManager.Instance;
+        var c = new SceneObject("bridge").AddComponent<LateCanceller>();
+        t.Step();
+        int runs = 0;
+        c.TaskId = dm.DelayToDo(0.01f, () => runs++); // counts down from the second frame, due at once
+        c.AtFrame = Time.FrameCount + 1;
+        t.Step(3);
+        Assert.Equal(0, runs);
+        Assert.Equal(0, dm.PendingCount);
+    }
 }

@@ -38,4 +38,29 @@ public class ItemPoolTests
         Assert.Equal(2, pool.list.Count);
         Assert.False(template.ActiveSelf);
     }
+
+    [Fact]
+    public void Pools_of_rectangles_and_transforms_hand_out_the_copies_themselves()
+    {
+        using var t = new TestWorld();
+        var bar = SceneObject.CreateUI("img_stageBar");
+        var flag = SceneObject.CreateUI("obj_stageFlag");
+        flag.Transform.SetParent(bar.Transform, false);
+        var rects = new ItemPool<RectTransform>((RectTransform)flag.Transform);
+        var r = rects.GeteItem();
+        Assert.NotSame(flag.Transform, r);
+        Assert.Same(bar.Transform, r.Parent);
+        Assert.True(r.SceneObject.ActiveSelf);
+        rects.ResetAll();
+        Assert.Same(r, rects.GeteItem());
+
+        var pos = new SceneObject("pos");
+        var arrow = new SceneObject("tran_arrow1");
+        arrow.Transform.SetParent(pos.Transform, false);
+        var arrows = new ItemPool<Transform>(arrow.Transform);
+        Assert.False(arrow.ActiveSelf);
+        var a = arrows.GeteItem();
+        Assert.Same(pos.Transform, a.Parent);
+        Assert.Equal("tran_arrow1", a.SceneObject.Name);
+    }
 }

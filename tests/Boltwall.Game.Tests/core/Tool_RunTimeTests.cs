@@ -77,7 +77,7 @@ public class Tool_RunTimeTests
     {
         var packed = Tool_RunTime.Compress(text);
         var bytes = Convert.FromBase64String(packed);
-        if (text.Length > 0) Assert.Equal(new byte[] { 0x1f, 0x8b }, bytes[..2]); // gzip magic
+        Assert.Equal(new byte[] { 0x1f, 0x8b }, bytes[..2]); // gzip magic, the empty text too
         Assert.Equal(text, Tool_RunTime.Decompress(packed));
     }
 
@@ -85,6 +85,18 @@ public class Tool_RunTimeTests
     public void Decompress_raises_on_text_that_is_not_gzip()
     {
         Assert.ThrowsAny<Exception>(() => Tool_RunTime.Decompress(Convert.ToBase64String(Encoding.UTF8.GetBytes("plain"))));
+    }
+
+    [Fact]
+    public void Decompress_raises_on_a_truncated_stream()
+    {
+        var bytes = Convert.FromBase64String(Tool_RunTime.Compress("1|2|Level;3|4|Money;5|6|AtkLv"));
+        foreach (int cut in new[] { 4, 8, bytes.Length - 12 })
+        {
+            var truncated = Convert.ToBase64String(bytes[..^cut]);
+            Assert.ThrowsAny<Exception>(() => Tool_RunTime.Decompress(truncated));
+        }
+        Assert.ThrowsAny<Exception>(() => Tool_RunTime.Decompress(""));
     }
 
     [Theory]
