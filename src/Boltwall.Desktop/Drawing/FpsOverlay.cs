@@ -61,9 +61,25 @@ internal sealed class FpsOverlay
         sinceUpdate = 0;
         double avg = AverageMs;
         double fps = FramesPerSecond;
-        var span = text.AsSpan();
-        if (!span.TryWrite(CultureInfo.InvariantCulture, $"{avg:0.0} ms  {fps:0} fps  (worst {WorstMs:0.0} ms)", out textLength))
-            textLength = 0;
+        // Piece by piece: an interpolated TryWrite allocates 24 bytes a formatted hole (.NET 10).
+        int n = 0;
+        bool ok = Number(avg, "0.0", ref n) && Literal(" ms  ", ref n) && Number(fps, "0", ref n)
+            && Literal(" fps  (worst ", ref n) && Number(WorstMs, "0.0", ref n) && Literal(" ms)", ref n);
+        textLength = ok ? n : 0;
+    }
+
+    private bool Number(double value, string format, ref int n)
+    {
+        if (!value.TryFormat(text.AsSpan(n), out int written, format, CultureInfo.InvariantCulture)) return false;
+        n += written;
+        return true;
+    }
+
+    private bool Literal(string s, ref int n)
+    {
+        if (!s.AsSpan().TryCopyTo(text.AsSpan(n))) return false;
+        n += s.Length;
+        return true;
     }
 
     public void Draw(FontSet fonts, int screenWidth, int screenHeight)

@@ -25,10 +25,6 @@ internal static class Quads
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Axis-aligned textured rectangle.</summary>
-    public static void Rect(uint texture, float x, float y, float w, float h, float u0, float v0, float u1, float v1, EColor tint) =>
-        Textured(texture, new Vector2(x, y), new Vector2(x + w, y), new Vector2(x + w, y + h), new Vector2(x, y + h), u0, v0, u1, v1, tint);
-
     /// <summary>A flat-coloured quad (the white default texture, tinted).</summary>
     public static void Flat(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, EColor color) =>
         Textured(Rlgl.GetTextureIdDefault(), tl, tr, br, bl, 0, 0, 1, 1, color);

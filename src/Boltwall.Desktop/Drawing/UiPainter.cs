@@ -178,7 +178,7 @@ internal sealed class UiPainter : IDisposable
             var c = enc.OwnColor[i] ? enc.Color[i] with { A = enc.Color[i].A * textColor.A } : textColor;
             // The line box is 1.2 font sizes tall; the glyph box (one size) sits in its middle.
             var pen = f.ToScreen(new Vector2(enc.X[i], enc.Top[i] - size * (AtlasTextMeasurer.LineFactor - 1f) * 0.5f));
-            GlyphPainter.Draw(atlas, index, pen, size * f.PixelsPerUnit, c);
+            GlyphPainter.Draw(atlas, index, pen, f.Right, f.Down, size * f.PixelsPerUnit, c);
         }
     }
 

@@ -3,11 +3,18 @@ using Boltwall.Engine;
 
 namespace Boltwall.Desktop;
 
-/// <summary>Draws glyphs of a font atlas as scaled quads in framebuffer pixels.</summary>
+/// <summary>Draws glyphs of a font atlas as scaled (and turned) quads in framebuffer pixels.</summary>
 internal static class GlyphPainter
 {
-    /// <summary>One glyph with its line's top-left at <paramref name="pen"/>; returns the advance in pixels.</summary>
-    public static float Draw(FontAtlas atlas, int index, Vector2 pen, float pixelSize, Color color)
+    /// <summary>One upright glyph with its line's top-left at <paramref name="pen"/>; returns the advance in pixels.</summary>
+    public static float Draw(FontAtlas atlas, int index, Vector2 pen, float pixelSize, Color color) =>
+        Draw(atlas, index, pen, Vector2.UnitX, Vector2.UnitY, pixelSize, color);
+
+    /// <summary>
+    /// One glyph laid along <paramref name="right"/> and <paramref name="down"/> (unit vectors on screen of
+    /// the text's +x and −y), so a rotated or mirrored text draws its glyphs turned with it.
+    /// </summary>
+    public static float Draw(FontAtlas atlas, int index, Vector2 pen, Vector2 right, Vector2 down, float pixelSize, Color color)
     {
         float k = pixelSize / atlas.Size;
         var rect = atlas.Rect(index);
@@ -16,11 +23,10 @@ internal static class GlyphPainter
         {
             float pad = FontAtlas.Padding;
             float tw = atlas.Texture.Width, th = atlas.Texture.Height;
-            float x = pen.X + (g.OffsetX - pad) * k;
-            float y = pen.Y + (g.OffsetY - pad) * k;
-            float w = (rect.Width + 2 * pad) * k;
-            float h = (rect.Height + 2 * pad) * k;
-            Quads.Rect(atlas.Texture.Id, x, y, w, h,
+            var across = right * ((rect.Width + 2 * pad) * k);
+            var along = down * ((rect.Height + 2 * pad) * k);
+            var tl = pen + right * ((g.OffsetX - pad) * k) + down * ((g.OffsetY - pad) * k);
+            Quads.Textured(atlas.Texture.Id, tl, tl + across, tl + across + along, tl + along,
                 (rect.X - pad) / tw, (rect.Y - pad) / th, (rect.X + rect.Width + pad) / tw, (rect.Y + rect.Height + pad) / th, color);
         }
         return atlas.Advance(index) * k;

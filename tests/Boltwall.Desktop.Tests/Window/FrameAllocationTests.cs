@@ -7,7 +7,7 @@ namespace Boltwall.Desktop.Tests.Window;
 public class FrameAllocationTests
 {
     [WindowFact]
-    public void Steady_frames_of_sprites_particles_trails_cards_and_texts_allocate_next_to_nothing()
+    public void Steady_frames_of_sprites_particles_trails_cards_and_texts_allocate_nothing()
     {
         using var tw = new TestWorld();
         var w = tw.World;
@@ -39,8 +39,9 @@ public class FrameAllocationTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         const int frames = 60;
         for (int i = 30; i < 30 + frames; i++) Frame(backend, trail, i);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
-        Assert.True(perFrame < 64, $"{perFrame} bytes allocated per frame");
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The whole run, not a per-frame mean: a few bytes a frame would round down to nothing.
+        Assert.True(bytes == 0, $"{bytes} bytes allocated in {frames} frames");
     }
 
     private static void Frame(DesktopBackend b, TrailRenderer trail, int i)
