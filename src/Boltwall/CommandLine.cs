@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Boltwall [--headless] [--frames N] [--seconds S] [--data-dir DIR] [--seed N] [--network on|off] " +
         "[--device-id ID] [--language zh-Hans|zh-Hant|en] [--report FILE|-] [--screenshot FILE] [--fullscreen] [--fps] " +
-        "[--size WxH] [--gallery] | tools config|waves|save ...";
+        "[--size WxH] [--gallery] [--gizmos] | tools config|waves|save ...";
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
@@ -34,6 +34,7 @@ public static class CommandLine
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--fps": options.ShowFps = true; break;
                 case "--gallery": options.Gallery = true; break;
+                case "--gizmos": options.Gizmos = true; break;
                 case "--frames":
                 {
                     var v = Value();

@@ -29,6 +29,9 @@ internal static class DesktopEntry
         try
         {
             if (options.Gallery) return Gallery.Run(world, backend, options);
+            // In the window the host side answers from its own thread, as a phone's host would;
+            // headless runs pump it between frames so they stay reproducible.
+            world.Java.HostThread.StartDedicated();
             Launcher.Boot(world);
             backend.Run();
             world.Prefs.Flush();
@@ -37,6 +40,7 @@ internal static class DesktopEntry
         }
         finally
         {
+            world.Java.HostThread.Stop();
             backend.Dispose();
         }
     }

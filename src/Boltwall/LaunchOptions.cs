@@ -17,6 +17,7 @@ public sealed class LaunchOptions
     public bool Fullscreen { get; set; }
     public bool ShowFps { get; set; }
     public bool Gallery { get; set; }
+    public bool Gizmos { get; set; }
     public SystemLanguage? Language { get; set; }
     public int Width { get; set; } = 1334;
     public int Height { get; set; } = 750;

@@ -22,6 +22,7 @@ public static class Launcher
         });
         // Headless runs (tests, CI) record the address instead of starting a browser.
         if (!o.Headless) world.App.UrlOpener = UrlLauncher.Open;
+        world.Gizmos.Enabled = o.Gizmos;
         return world;
     }
 

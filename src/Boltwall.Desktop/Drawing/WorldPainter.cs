@@ -24,7 +24,26 @@ internal sealed class WorldPainter
             if (c.Kind == DrawKind.Sprite && c.Sprite != null) { if (DrawSprite(in c, cam, camPpu, world.Screen.Height)) quads++; }
             else if (c.Kind == DrawKind.Trail && c.Trail != null) quads += DrawTrail(c.Trail, cam);
         }
+        quads += DrawGizmos(world.Gizmos.Lines, cam);
         QuadsLastFrame = quads;
+    }
+
+    /// <summary>Debug lines of the gizmo pass, two pixels wide, over the world.</summary>
+    private static int DrawGizmos(ReadOnlySpan<GizmoLine> lines, Camera cam)
+    {
+        int quads = 0;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var a = cam.WorldToScreen(new Vector2(lines[i].From.X, lines[i].From.Y));
+            var b = cam.WorldToScreen(new Vector2(lines[i].To.X, lines[i].To.Y));
+            var d = b - a;
+            float len = d.Length();
+            if (len < 1e-3f) continue;
+            var n = new Vector2(-d.Y, d.X) / len;
+            Quads.Flat(a + n, b + n, b - n, a - n, lines[i].Color);
+            quads++;
+        }
+        return quads;
     }
 
     private bool DrawSprite(in DrawCommand c, Camera cam, float camPpu, int screenHeight)

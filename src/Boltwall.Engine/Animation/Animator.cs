@@ -13,14 +13,21 @@ public sealed class Animator : Component, IAnimationTicker
     private float time;
     private bool includeStart;
     private int enterSerial;
-    private Dictionary<AnimationClip, Bound[]> bindings = new();
-    private HashSet<string>? reported;
+    private Dictionary<AnimationClip, Binding> bindings = new();
+    private int bindEpoch;
+    private HashSet<(int kind, string name)>? reported;
 
     private struct Bound
     {
         public SceneObject? Object;
         public IColorTarget? Color;
         public IAlphaTarget? Alpha;
+    }
+
+    private sealed class Binding
+    {
+        public Bound[] Slots = Array.Empty<Bound>();
+        public int Epoch;
     }
 
     bool IAnimationTicker.AnimRegistered { get; set; }
@@ -82,27 +89,28 @@ public sealed class Animator : Component, IAnimationTicker
     {
         if (controller == null)
         {
-            ReportOnce("", $"Animator on '{Name}' has no controller; parameter '{name}' ignored");
+            if (FirstReport(0, "")) Log.Warning($"Animator on '{Name}' has no controller; parameter '{name}' ignored");
             return -1;
         }
         int i = controller.IndexOf(name);
         if (i < 0)
         {
-            ReportOnce(name, $"Animator on '{Name}': parameter '{name}' does not exist");
+            if (FirstReport(1, name)) Log.Warning($"Animator on '{Name}': parameter '{name}' does not exist");
             return -1;
         }
         if (controller.Parameters[i].Type != type)
         {
-            ReportOnce(name, $"Animator on '{Name}': parameter '{name}' is a {controller.Parameters[i].Type}, not a {type}");
+            if (FirstReport(1, name)) Log.Warning($"Animator on '{Name}': parameter '{name}' is a {controller.Parameters[i].Type}, not a {type}");
             return -1;
         }
         return i;
     }
 
-    private void ReportOnce(string key, string message)
+    // PERF: the caller formats its message only the first time, so a repeated misuse costs no garbage.
+    private bool FirstReport(int kind, string name)
     {
-        reported ??= new HashSet<string>(StringComparer.Ordinal);
-        if (reported.Add(key)) Log.Warning(message);
+        reported ??= new HashSet<(int, string)>();
+        return reported.Add((kind, name));
     }
 
     // ---- states ----
@@ -110,7 +118,7 @@ public sealed class Animator : Component, IAnimationTicker
     /// <summary>Layer 0 is the only layer; other indices report layer 0 (logged once).</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
     {
-        if (layerIndex != 0) ReportOnce("#layer", $"Animator on '{Name}' has one layer; layer {layerIndex} reads layer 0");
+        if (layerIndex != 0 && FirstReport(2, "")) Log.Warning($"Animator on '{Name}' has one layer; layer {layerIndex} reads layer 0");
         if (current == null) return default;
         return new AnimatorStateInfo(current.Name, NormalizedTime, current.Length, current.Loop, current.Speed);
     }
@@ -139,7 +147,8 @@ public sealed class Animator : Component, IAnimationTicker
 
     protected override void OnEnable()
     {
-        bindings.Clear();   // children or tint targets may have changed while it was off
+        // PERF: children or tint targets may have changed while it was off; re-resolved in place, so a pooled object's re-enable costs no garbage.
+        bindEpoch++;
         ResetParameters();
         EnterDefault();
         SceneObject.World.Animation.Add(this);
@@ -236,22 +245,25 @@ public sealed class Animator : Component, IAnimationTicker
 
     private Bound[] Bind(AnimationClip clip)
     {
-        if (bindings.TryGetValue(clip, out var b) && !Stale(b)) return b;
         var curves = clip.Curves;
-        b = new Bound[curves.Count];
+        if (!bindings.TryGetValue(clip, out var binding)) bindings[clip] = binding = new Binding { Epoch = bindEpoch - 1 };
+        if (binding.Epoch == bindEpoch && binding.Slots.Length == curves.Count && !Stale(binding.Slots)) return binding.Slots;
+        if (binding.Slots.Length != curves.Count) binding.Slots = new Bound[curves.Count];
+        binding.Epoch = bindEpoch;
+        var b = binding.Slots;
         for (int i = 0; i < curves.Count; i++)
         {
             var o = SceneObject.Find(curves[i].Path);
+            b[i] = default;
             if (o == null)
             {
-                ReportOnce("#path:" + curves[i].Path, $"Animator on '{Name}': clip '{clip.Name}' animates missing child '{curves[i].Path}'");
+                if (FirstReport(3, curves[i].Path)) Log.Warning($"Animator on '{Name}': clip '{clip.Name}' animates missing child '{curves[i].Path}'");
                 continue;
             }
             b[i].Object = o;
             b[i].Color = o.GetComponent<IColorTarget>();
             b[i].Alpha = o.GetComponent<IAlphaTarget>();
         }
-        bindings[clip] = b;
         return b;
     }
 
@@ -311,7 +323,7 @@ public sealed class Animator : Component, IAnimationTicker
             Log.Exception(ex, $"Animation event '{e.FunctionName}' on '{Name}'");
             return;
         }
-        if (!handled) ReportOnce("#event:" + e.FunctionName, $"Animation event '{e.FunctionName}' on '{Name}' has no receiver");
+        if (!handled && FirstReport(4, e.FunctionName)) Log.Warning($"Animation event '{e.FunctionName}' on '{Name}' has no receiver");
     }
 
     // ---- transitions ----
@@ -376,7 +388,7 @@ public sealed class Animator : Component, IAnimationTicker
     protected internal override void OnCloned(Component original)
     {
         values = (float[])values.Clone();
-        bindings = new Dictionary<AnimationClip, Bound[]>();
+        bindings = new Dictionary<AnimationClip, Binding>();
         reported = null;
         current = null;
         ((IAnimationTicker)this).AnimRegistered = false;

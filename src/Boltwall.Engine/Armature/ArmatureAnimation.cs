@@ -53,7 +53,11 @@ public sealed class ArmatureAnimation
         {
             if (last != null && last.Paused && !last.IsCompleted) { last.Paused = false; return last; }
             var names = AnimationNames;
-            if (names.Count == 0) { owner.ReportOnce("#none", $"Armature on '{owner.Name}' has no animation to play"); return null; }
+            if (names.Count == 0)
+            {
+                if (owner.FirstReport("")) Log.Warning($"Armature on '{owner.Name}' has no animation to play");
+                return null;
+            }
             animationName = names[0];
         }
         return Start(animationName, playTimes, 0f);
@@ -108,7 +112,7 @@ public sealed class ArmatureAnimation
         var data = owner.Data?.GetAnimation(animationName);
         if (data == null)
         {
-            owner.ReportOnce(animationName, $"Armature '{owner.Data?.Name}' on '{owner.Name}' has no animation '{animationName}'");
+            if (owner.FirstReport(animationName)) Log.Warning($"Armature '{owner.Data?.Name}' on '{owner.Name}' has no animation '{animationName}'");
             return null;
         }
         if (fadeTime <= 0f)

@@ -110,10 +110,11 @@ public sealed class ArmatureComponent : WorldRenderer, IAnimationTicker, IColorT
     internal void Queue(string type, string name, ArmatureAnimationState state) =>
         pending.Add(new Pending { Type = type, Name = name, AnimationName = state.Name, State = state });
 
-    internal void ReportOnce(string key, string message)
+    // PERF: callers format their message only the first time, so a repeated misuse costs no garbage.
+    internal bool FirstReport(string key)
     {
         reported ??= new HashSet<string>(StringComparer.Ordinal);
-        if (reported.Add(key)) Log.Warning(message);
+        return reported.Add(key);
     }
 
     // ---- frame ----

@@ -37,6 +37,7 @@ public sealed class EngineWorld
         Directory.CreateDirectory(config.DataDirectory);
         Prefs = new PreferenceStore(Path.Combine(config.DataDirectory, PreferenceStore.FileName), Log);
         EventSystem = new EventSystem(this);
+        Java = new JavaBridge(this);
     }
 
     public static EngineWorld Create(EngineConfig config)
@@ -67,6 +68,11 @@ public sealed class EngineWorld
     public WorldDrawList WorldDraw { get; } = new();
     public AnimationSystem Animation { get; } = new();
     public AudioSystem Audio { get; } = new();
+    /// <summary>The debug-drawing pass; off unless a tool turns it on.</summary>
+    public GizmoPass Gizmos { get; } = new();
+    /// <summary>Host classes, the host UI thread and the host's messages to scene objects.</summary>
+    public JavaBridge Java { get; }
+    public StorePackages Packages { get; } = new();
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -97,6 +103,9 @@ public sealed class EngineWorld
     {
         if (Clock is ManualClock mc) mc.Advance(realDelta);
         Time.Advance(realDelta);
+
+        // host work between frames (pumped mode), so its answers are among this frame's messages
+        Java.HostThread.Pump();
 
         // 2. host messages
         for (int n = mainThreadQueue.Count; n > 0 && mainThreadQueue.TryDequeue(out var a); n--)
@@ -134,6 +143,7 @@ public sealed class EngineWorld
             catch (Exception e) { Engine.Log.Exception(e, $"{c.GetType().Name}.LateUpdate on '{c.SceneObject.Name}'"); }
         }
 
+        Gizmos.Run(roots);
         if (draw != null)
         {
             try { draw(); }
@@ -190,13 +200,14 @@ public sealed class EngineWorld
     /// <summary>Finds an object by a path from a root ("Canvas/UILayer"), active or not.</summary>
     public SceneObject? Find(string path)
     {
+        // PERF: spans, no substrings; game code may look paths up every frame.
         int slash = path.IndexOf('/');
-        var head = slash < 0 ? path : path[..slash];
+        var head = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
         for (int i = 0; i < roots.Count; i++)
         {
-            if (roots[i].Name != head) continue;
+            if (!head.SequenceEqual(roots[i].Name)) continue;
             if (slash < 0) return roots[i];
-            var found = roots[i].Find(path[(slash + 1)..]);
+            var found = roots[i].Transform.Find(path.AsSpan(slash + 1))?.SceneObject;
             if (found != null) return found;
         }
         return null;

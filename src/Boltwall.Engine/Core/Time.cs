@@ -11,4 +11,6 @@ public static class Time
     public static float TimeScale { get => T.TimeScale; set => T.TimeScale = value; }
     /// <summary>Real time since start-up, from the engine-owned clock.</summary>
     public static float RealtimeSinceStartup => (float)EngineWorld.Current.Clock.RealtimeSinceStartup;
+    /// <summary>The local date and time, from the engine-owned clock (simulated frames move it in headless runs).</summary>
+    public static DateTime Now => EngineWorld.Current.Clock.Now;
 }

@@ -42,11 +42,14 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the '#' is optional).</summary>
-    public static bool TryParse(string? text, out Color color)
+    public static bool TryParse(string? text, out Color color) => TryParse(text.AsSpan(), out color);
+
+    /// <summary>As <see cref="TryParse(string?, out Color)"/>, for a colour cut out of a longer text.</summary>
+    public static bool TryParse(ReadOnlySpan<char> text, out Color color)
     {
         color = White;
-        if (string.IsNullOrWhiteSpace(text)) return false;
-        var s = text.AsSpan().Trim();
+        var s = text.Trim();
+        if (s.IsEmpty) return false;
         if (s.Length > 0 && s[0] == '#') s = s[1..];
         if (s.Length != 6 && s.Length != 8) return false;
         if (!uint.TryParse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v)) return false;

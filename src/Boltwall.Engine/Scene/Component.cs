@@ -52,7 +52,7 @@ public abstract class Component
         if (!awoken)
         {
             awoken = true;
-            SafeCall(Awake, "Awake");
+            SafeCall(Hook.Awake);
             if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
         }
         if (enabled && !live) GoLive();
@@ -68,7 +68,7 @@ public abstract class Component
     {
         live = true;
         SceneObject.World.Activate(this);
-        SafeCall(OnEnable, "OnEnable");
+        SafeCall(Hook.OnEnable);
     }
 
     private void GoDormant(bool stopRoutines)
@@ -76,7 +76,7 @@ public abstract class Component
         live = false;
         SceneObject.World.Deactivate(this);
         if (stopRoutines) SceneObject.World.Routines.StopAll(this);
-        SafeCall(OnDisable, "OnDisable");
+        SafeCall(Hook.OnDisable);
     }
 
     internal void DestroyInternal()
@@ -84,7 +84,7 @@ public abstract class Component
         if (IsDestroyed) return;
         if (live) GoDormant(stopRoutines: true);
         SceneObject.World.Routines.StopAll(this);
-        if (awoken) SafeCall(OnDestroy, "OnDestroy");
+        if (awoken) SafeCall(Hook.OnDestroy);
         IsDestroyed = true;
     }
 
@@ -95,10 +95,22 @@ public abstract class Component
         SceneObject.RemoveComponent(this);
     }
 
-    private void SafeCall(Action a, string what)
+    private enum Hook { Awake, OnEnable, OnDisable, OnDestroy }
+
+    // PERF: a switch, not a delegate per call: pooled objects are enabled and disabled all battle long.
+    private void SafeCall(Hook hook)
     {
-        try { a(); }
-        catch (Exception e) { Log.Exception(e, $"{GetType().Name}.{what} on '{SceneObject.Name}'"); }
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: Awake(); break;
+                case Hook.OnEnable: OnEnable(); break;
+                case Hook.OnDisable: OnDisable(); break;
+                case Hook.OnDestroy: OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { Log.Exception(e, $"{GetType().Name}.{hook} on '{SceneObject.Name}'"); }
     }
 
     protected virtual void Awake() { }
@@ -108,6 +120,8 @@ public abstract class Component
     protected internal virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
+    /// <summary>The debug-drawing pass (off unless turned on): add lines through <see cref="Gizmos"/>.</summary>
+    protected internal virtual void OnDrawGizmos() { }
     /// <summary>The application went to (true) or came back from (false) the background.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 

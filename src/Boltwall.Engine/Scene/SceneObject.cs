@@ -150,6 +150,32 @@ public sealed class SceneObject
     /// <summary>Finds a descendant by a "/"-separated path of child names, inactive ones included.</summary>
     public SceneObject? Find(string path) => Transform.Find(path)?.SceneObject;
 
+    /// <summary>
+    /// The first object named <paramref name="name"/> anywhere in the current world (each root's tree
+    /// depth-first, roots in order), inactive ones included; null when there is none.
+    /// </summary>
+    public static SceneObject? FindByName(string name)
+    {
+        var roots = EngineWorld.Current.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindByName(roots[i].Transform, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindByName(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name) return t.SceneObject;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = FindByName(t.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
     internal void RemoveComponent(Component c) => components.Remove(c);
 
     /// <summary>Destroys the object, its children and all their components, now.</summary>

@@ -120,6 +120,21 @@ public class Transform
 
     public Vector2 TransformDirection(Vector2 local) => Vector2.TransformNormal(local, WorldMatrix);
 
+    /// <summary>Moves along the object's own axes (rotated, not scaled): (d, 0, 0) goes d along <see cref="Right"/>.</summary>
+    public void Translate(Vector3 localDelta)
+    {
+        var r = Right;
+        var u = Up;
+        var d = r * localDelta.X + u * localDelta.Y;
+        Position += new Vector3(d.X, d.Y, localDelta.Z);
+    }
+
+    /// <summary>Moves by a world-space offset.</summary>
+    public void TranslateWorld(Vector3 worldDelta) => Position += worldDelta;
+
+    /// <summary>Turns about z by <paramref name="degrees"/> (relative to the current rotation).</summary>
+    public void Rotate(float degrees) => LocalRotation = localRotation + degrees;
+
     public void SetParent(Transform? parent) => SetParent(parent, true);
 
     /// <summary>Re-parents, keeping the world position, rotation and scale when <paramref name="worldPositionStays"/>.</summary>
@@ -189,15 +204,19 @@ public class Transform
     }
 
     /// <summary>Finds a descendant by a "/"-separated path of child names; inactive children count.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>As <see cref="Find(string)"/>, for a path cut out of a longer text without copying it.</summary>
+    public Transform? Find(ReadOnlySpan<char> path)
     {
         var t = this;
         int start = 0;
         while (start <= path.Length)
         {
-            int slash = path.IndexOf('/', start);
+            int slash = path.Slice(start).IndexOf('/');
+            if (slash >= 0) slash += start;
             int end = slash < 0 ? path.Length : slash;
-            var part = path.AsSpan(start, end - start);
+            var part = path.Slice(start, end - start);
             if (part.Length > 0)
             {
                 Transform? next = null;

@@ -14,6 +14,15 @@ public static class TextMarkup
 
     private readonly record struct Tag(int Start, int End, Kind Kind, bool Close, Color Color, float Size);
 
+    // PERF: scratch of the parse (per thread, as tools may parse off the main thread); reused, so a
+    // marked-up text that changes costs only its visible string.
+    [ThreadStatic] private static List<Tag>? tagScratch;
+    [ThreadStatic] private static List<bool>? validScratch;
+    [ThreadStatic] private static Stack<int>? openScratch;
+    [ThreadStatic] private static Stack<Color>? colorScratch;
+    [ThreadStatic] private static Stack<float>? sizeScratch;
+    [ThreadStatic] private static StringBuilder? textScratch;
+
     private static readonly Dictionary<string, Color> Names = new(StringComparer.OrdinalIgnoreCase)
     {
         ["black"] = Color.FromBytes(0, 0, 0), ["white"] = Color.FromBytes(255, 255, 255),
@@ -29,6 +38,9 @@ public static class TextMarkup
         ["maroon"] = Color.FromBytes(128, 0, 0),
     };
 
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NameLookup =
+        Names.GetAlternateLookup<ReadOnlySpan<char>>();
+
     /// <summary>
     /// Splits <paramref name="source"/> into its visible characters and style runs (written to
     /// <paramref name="runs"/>, cleared first). Without <paramref name="rich"/> the text is taken as it is.
@@ -43,9 +55,12 @@ public static class TextMarkup
             return source;
         }
 
-        var tags = new List<Tag>();
-        var valid = new List<bool>();
-        var open = new Stack<int>();
+        var tags = tagScratch ??= new List<Tag>();
+        var valid = validScratch ??= new List<bool>();
+        var open = openScratch ??= new Stack<int>();
+        tags.Clear();
+        valid.Clear();
+        open.Clear();
         for (int i = source.IndexOf('<'); i >= 0 && i < source.Length; i = source.IndexOf('<', i + 1))
         {
             int close = source.IndexOf('>', i + 1);
@@ -62,27 +77,20 @@ public static class TextMarkup
             }
         }
 
-        var sb = new StringBuilder(source.Length);
-        var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
+        var sb = textScratch ??= new StringBuilder();
+        var colors = colorScratch ??= new Stack<Color>();
+        var sizes = sizeScratch ??= new Stack<float>();
+        sb.Clear();
+        colors.Clear();
+        sizes.Clear();
         int pos = 0;
         int runStart = 0;
-        void Flush()
-        {
-            if (sb.Length > runStart)
-            {
-                bool hasColor = colors.Count > 0;
-                runs.Add(new TextRun(runStart, sb.Length - runStart, hasColor ? colors.Peek() : Color.White, hasColor,
-                    sizes.Count > 0 ? sizes.Peek() : 0f));
-            }
-            runStart = sb.Length;
-        }
         for (int t = 0; t < tags.Count; t++)
         {
             if (!valid[t]) continue;
             var tag = tags[t];
             sb.Append(source, pos, tag.Start - pos);
-            Flush();
+            runStart = Flush(sb, runStart, colors, sizes, runs);
             if (tag.Kind == Kind.Color)
             {
                 if (tag.Close) colors.Pop(); else colors.Push(tag.Color);
@@ -94,8 +102,20 @@ public static class TextMarkup
             pos = tag.End + 1;
         }
         sb.Append(source, pos, source.Length - pos);
-        Flush();
+        Flush(sb, runStart, colors, sizes, runs);
         return sb.ToString();
+    }
+
+    /// <summary>Closes the run that ends here; returns where the next one starts.</summary>
+    private static int Flush(StringBuilder sb, int runStart, Stack<Color> colors, Stack<float> sizes, List<TextRun> runs)
+    {
+        if (sb.Length > runStart)
+        {
+            bool hasColor = colors.Count > 0;
+            runs.Add(new TextRun(runStart, sb.Length - runStart, hasColor ? colors.Peek() : Color.White, hasColor,
+                sizes.Count > 0 ? sizes.Peek() : 0f));
+        }
+        return sb.Length;
     }
 
     private static bool TryTag(string s, int start, int end, out Tag tag)
@@ -140,7 +160,7 @@ public static class TextMarkup
     private static bool TryColor(ReadOnlySpan<char> v, out Color c)
     {
         c = Color.White;
-        if (v.Length > 0 && v[0] == '#') return Color.TryParse(v.ToString(), out c);
-        return Names.TryGetValue(v.ToString(), out c);
+        if (v.Length > 0 && v[0] == '#') return Color.TryParse(v, out c);
+        return NameLookup.TryGetValue(v, out c);
     }
 }
