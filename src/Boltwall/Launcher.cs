@@ -20,6 +20,7 @@ public static class Launcher
             ScreenWidth = o.Width,
             ScreenHeight = o.Height,
         });
+        Boltwall.Host.HostPackages.Install(world);
         // Headless runs (tests, CI) record the address instead of starting a browser.
         if (!o.Headless) world.App.UrlOpener = UrlLauncher.Open;
         world.Gizmos.Enabled = o.Gizmos;

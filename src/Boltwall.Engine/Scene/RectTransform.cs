@@ -32,6 +32,7 @@ public partial class RectTransform : Transform
             var a = AnchoredPosition;
             anchorMin = value;
             AnchoredPosition = a;
+            LayoutChanged();
         }
     }
 
@@ -45,6 +46,7 @@ public partial class RectTransform : Transform
             var a = AnchoredPosition;
             anchorMax = value;
             AnchoredPosition = a;
+            LayoutChanged();
         }
     }
 
@@ -58,6 +60,7 @@ public partial class RectTransform : Transform
             var a = AnchoredPosition;
             pivot = value;
             AnchoredPosition = a;
+            LayoutChanged();
         }
     }
 
@@ -67,7 +70,9 @@ public partial class RectTransform : Transform
         get => sizeDelta;
         set
         {
+            if (sizeDelta == value) return;
             sizeDelta = value;
+            LayoutChanged();
         }
     }
 
@@ -85,7 +90,10 @@ public partial class RectTransform : Transform
             Sync();
             var r = Reference(syncedParentRect) + value;
             var p = LocalPosition;
-            if (p.X != r.X || p.Y != r.Y) LocalPosition = new Vector3(r.X, r.Y, p.Z);
+            if (p.X == r.X && p.Y == r.Y) return;
+            LocalPosition = new Vector3(r.X, r.Y, p.Z);
+            // A layout group puts its children back where they belong.
+            LayoutChanged();
         }
     }
 
@@ -142,6 +150,7 @@ public partial class RectTransform : Transform
         anchorMin = min;
         anchorMax = max;
         AnchoredPosition = a;
+        LayoutChanged();
     }
 
     /// <summary>Fills the parent: anchors (0,0)–(1,1), zero anchored position and size delta.</summary>
@@ -150,6 +159,7 @@ public partial class RectTransform : Transform
         SetAnchors(Vector2.Zero, Vector2.One);
         sizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
+        LayoutChanged();
     }
 
     /// <summary>Makes the size along one axis <paramref name="size"/>, whatever the anchors stretch.</summary>
@@ -281,6 +291,8 @@ public partial class RectTransform : Transform
         syncedParentRect = ParentRect;
         var r = Reference(syncedParentRect) + anchored;
         LocalPosition = new Vector3(r.X, r.Y, p.Z);
+        // Both the old and the new parent's layout change.
+        LayoutChanged();
     }
 
     public override void CopyFrom(Transform other)
@@ -292,5 +304,9 @@ public partial class RectTransform : Transform
         pivot = o.pivot;
         sizeDelta = o.sizeDelta;
         syncedParentRect = o.syncedParentRect;
+        LayoutChanged();
     }
+
+    // Geometry the layout pass reads changed; the layout's own writes (driven children, re-anchoring) do not come here.
+    private void LayoutChanged() => EventSystem.InvalidateLayout(SceneObject);
 }

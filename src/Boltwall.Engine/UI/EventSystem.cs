@@ -22,6 +22,12 @@ public sealed class EventSystem
     private readonly List<RaycastResult> scratch = new();
     private readonly PointerEventData pointer = new();
 
+    // Hit tests reuse the last layout while nothing it depends on moved: same frame, no tracked UI
+    // change, same font metrics. The frame check catches what is not tracked (raw transform writes,
+    // sibling order, objects without UI components toggled), at the latest one frame later.
+    private int layoutVersion;
+    private int laidVersion = -1, laidFrame = -1, laidMetrics = -1;
+
     internal EventSystem(EngineWorld world) => this.world = world;
 
     public static EventSystem Current => EngineWorld.Current.EventSystem;
@@ -51,9 +57,14 @@ public sealed class EventSystem
     internal void AddCanvas(Canvas c)
     {
         if (!canvases.Contains(c)) canvases.Add(c);
+        layoutVersion++;
     }
 
-    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+    internal void RemoveCanvas(Canvas c)
+    {
+        canvases.Remove(c);
+        layoutVersion++;
+    }
 
     /// <summary>Fits and lays out every root canvas.</summary>
     public void RefreshLayout()
@@ -63,7 +74,29 @@ public sealed class EventSystem
             var c = canvases[i];
             if (c.IsActiveAndEnabled) c.Refresh();
         }
+        // After the pass: its own writes (fitted sizes) are part of the result.
+        laidVersion = layoutVersion;
+        laidFrame = world.Time.FrameCount;
+        laidMetrics = TextMetrics.Version;
     }
+
+    /// <summary>The layout a hit test needs: fitted to the screen now, laid out again only when stale.</summary>
+    private void EnsureLayout()
+    {
+        // Fitting is a few compares per canvas; a resize writes the canvas size, which marks the layout stale.
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsActiveAndEnabled) c.Fit();
+        }
+        if (laidVersion == layoutVersion && laidFrame == world.Time.FrameCount && laidMetrics == TextMetrics.Version) return;
+        RefreshLayout();
+    }
+
+    /// <summary>Something the layout reads changed: the next hit test lays out again.</summary>
+    internal void InvalidateLayout() => layoutVersion++;
+
+    internal static void InvalidateLayout(SceneObject? o) => o?.World.EventSystem.InvalidateLayout();
 
     /// <summary>Root canvases, lowest sorting order first (ties: enabling order).</summary>
     public IReadOnlyList<Canvas> OrderedRootCanvases()
@@ -84,13 +117,14 @@ public sealed class EventSystem
     public void RaycastAll(Vector2 screen, List<RaycastResult> results)
     {
         results.Clear();
-        RefreshLayout();
+        EnsureLayout();
         var list = OrderedRootCanvases();
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var c = list[i];
             var w = c.ScreenToWorld(screen);
-            Visit(c.SceneObject, c, w, blocked: false, clipped: false, default, results);
+            var rt = c.RectTransform!;
+            Visit(c.SceneObject, c, w, blocked: false, clipped: false, default, rt.Parent is RectTransform p ? p.Rect : default, results);
         }
     }
 
@@ -110,9 +144,21 @@ public sealed class EventSystem
         return scratch.Count > 0;
     }
 
-    private static void Visit(SceneObject o, Canvas canvas, Vector2 point, bool blocked, bool clipped, Rect clip, List<RaycastResult> results)
+    // PERF: the walk carries each parent's rectangle down, so an element is synced and measured once
+    // instead of once per ancestor (RectTransform.ContainsWorldPoint climbs the whole chain).
+    private static void Visit(SceneObject o, Canvas canvas, Vector2 point, bool blocked, bool clipped, Rect clip,
+        Rect parentRect, List<RaycastResult> results)
     {
         if (!o.ActiveSelf) return;
+        var t = o.Transform;
+        var rt = t as RectTransform;
+        Rect rect = default;
+        if (rt != null)
+        {
+            rt.SyncTo(parentRect);
+            rect = rt.RectFor(parentRect.Size);
+        }
+
         Graphic? graphic = null;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -136,12 +182,11 @@ public sealed class EventSystem
         // A point outside a mask cannot hit anything below it.
         if (clipped && !clip.Contains(point)) return;
 
-        var t = o.Transform;
         for (int i = t.ChildCount - 1; i >= 0; i--)
-            Visit(t.GetChild(i).SceneObject, canvas, point, blocked, clipped, clip, results);
+            Visit(t.GetChild(i).SceneObject, canvas, point, blocked, clipped, clip, rect, results);
 
-        if (graphic == null || blocked || !graphic.RaycastTarget || !graphic.IsActiveAndEnabled) return;
-        if (t is not RectTransform rt || !rt.ContainsWorldPoint(point)) return;
+        if (graphic == null || blocked || !graphic.RaycastTarget || !graphic.IsActiveAndEnabled || rt == null) return;
+        if (!Matrix3x2.Invert(rt.WorldMatrix, out var inv) || !rect.Contains(Vector2.Transform(point, inv))) return;
         results.Add(new RaycastResult(o, graphic, canvas, point));
     }
 

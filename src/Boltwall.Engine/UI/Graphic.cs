@@ -28,4 +28,9 @@ public abstract class Graphic : Component, IColorTarget
 
     /// <summary>The colour the backend draws before group alpha: colour times tint.</summary>
     public Color DrawColor => Color * Tint;
+
+    // A graphic coming or going is how a panel opening or closing shows up to the layout.
+    protected override void OnEnable() => EventSystem.InvalidateLayout(SceneObject);
+
+    protected override void OnDisable() => EventSystem.InvalidateLayout(SceneObject);
 }

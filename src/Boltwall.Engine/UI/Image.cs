@@ -13,7 +13,19 @@ public sealed class Image : Graphic, ILayoutElement, IAnimatedProperties
 
     private float fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+
+    /// <summary>With a sprite, the element's preferred size is the sprite's own.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (sprite == value) return;
+            sprite = value;
+            EventSystem.InvalidateLayout(SceneObject);
+        }
+    }
 
     public ImageType Type { get; set; } = ImageType.Simple;
 

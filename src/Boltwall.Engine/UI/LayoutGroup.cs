@@ -13,20 +13,36 @@ public abstract class LayoutGroup : Component
     private readonly List<RectTransform> children = new();
     private readonly List<Vector2> sizes = new();
 
+    private RectOffset padding;
+    private float spacing;
+    private TextAnchor childAlignment = TextAnchor.UpperLeft;
+    private bool controlChildWidth, controlChildHeight, childForceExpandWidth, childForceExpandHeight;
+
     protected LayoutGroup(bool vertical) => IsVertical = vertical;
 
     public bool IsVertical { get; }
-    public RectOffset Padding { get; set; }
-    public float Spacing { get; set; }
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public RectOffset Padding { get => padding; set => Set(ref padding, value); }
+    public float Spacing { get => spacing; set => Set(ref spacing, value); }
+    public TextAnchor ChildAlignment { get => childAlignment; set => Set(ref childAlignment, value); }
 
     /// <summary>Sets each child's width to its preferred width (else the child keeps its own).</summary>
-    public bool ControlChildWidth { get; set; }
-    public bool ControlChildHeight { get; set; }
+    public bool ControlChildWidth { get => controlChildWidth; set => Set(ref controlChildWidth, value); }
+    public bool ControlChildHeight { get => controlChildHeight; set => Set(ref controlChildHeight, value); }
 
     /// <summary>Spreads the free space over the children along that axis.</summary>
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandWidth { get => childForceExpandWidth; set => Set(ref childForceExpandWidth, value); }
+    public bool ChildForceExpandHeight { get => childForceExpandHeight; set => Set(ref childForceExpandHeight, value); }
+
+    protected override void OnEnable() => EventSystem.InvalidateLayout(SceneObject);
+
+    protected override void OnDisable() => EventSystem.InvalidateLayout(SceneObject);
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        EventSystem.InvalidateLayout(SceneObject);
+    }
 
     /// <summary>Padding plus the children's sizes and spacing.</summary>
     public Vector2 GetPreferredSize()

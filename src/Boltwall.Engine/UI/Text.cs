@@ -177,6 +177,7 @@ public sealed class Text : Graphic, ILayoutElement
         if (EqualityComparer<T>.Default.Equals(field, v)) return;
         field = v;
         settingsVersion++;
+        EventSystem.InvalidateLayout(SceneObject);
     }
 
     private void Reparse()
@@ -184,6 +185,7 @@ public sealed class Text : Graphic, ILayoutElement
         plain = TextMarkup.Parse(value, richText, runs);
         TextGlyphs.Register(plain);
         Version++;
+        EventSystem.InvalidateLayout(SceneObject);
     }
 
     /// <summary>Redoes the layout if anything it depends on changed.</summary>

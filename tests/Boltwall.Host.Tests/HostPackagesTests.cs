@@ -1,0 +1,41 @@
+using Boltwall.Engine;
+using Boltwall.Testing;
+
+namespace Boltwall.Host.Tests;
+
+public class HostPackagesTests
+{
+    [Fact]
+    public void Every_launched_run_gets_the_file_packages_in_its_data_directory()
+    {
+        using var h = GameHarness.Start();
+        h.Step(10);
+        var analytics = Assert.IsType<AnalyticsFileSink>(h.World.Packages.Analytics);
+        var crash = Assert.IsType<CrashFileReporter>(h.World.Packages.CrashReport);
+
+        analytics.SetLoggingEnabled(false);
+        analytics.Track("#gameData", new Dictionary<string, string> { ["#gameData"] = "GD1" });
+        Assert.Single(File.ReadAllLines(Path.Combine(h.DataDir, AnalyticsFileSink.FileName)));
+
+        crash.Start();
+        h.World.Post(() => throw new InvalidOperationException("posted work failed"));
+        h.Step();
+        var file = Assert.Single(Directory.GetFiles(h.DataDir, "crash-*.txt"));
+        Assert.Contains("posted work failed", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_new_world_stops_the_old_worlds_crash_reporter()
+    {
+        string firstDir;
+        using (var first = GameHarness.Start())
+        {
+            firstDir = first.DataDir;
+            first.World.Packages.CrashReport.Start();
+            using var second = GameHarness.Start();
+            first.World.Log.Write(LogType.Exception, "late fault in the old world", "at Somewhere()");
+            Assert.Empty(Directory.GetFiles(firstDir, "crash-*.txt"));
+            Assert.Empty(Directory.GetFiles(second.DataDir, "crash-*.txt"));
+        }
+    }
+}
