@@ -34,14 +34,35 @@ public class FrameAllocationTests
         Assert.True(backend != null, error);
         var input = new ScriptedInputSource();
         backend.Input.Source = input;
-        for (int i = 0; i < 30; i++) Frame(backend, trail, i);
+        int i0 = WarmUp(backend, trail);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         const int frames = 60;
-        for (int i = 30; i < 30 + frames; i++) Frame(backend, trail, i);
+        for (int i = i0; i < i0 + frames; i++) Frame(backend, trail, i);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         // The whole run, not a per-frame mean: a few bytes a frame would round down to nothing.
         Assert.True(bytes == 0, $"{bytes} bytes allocated in {frames} frames");
+    }
+
+    /// <summary>
+    /// Runs frames until the JIT has gone quiet. Tiering recompiles hot methods in stages, and the
+    /// runtime's own work for it (a few hundred bytes on the calling thread) lands seconds late on a
+    /// loaded machine; a fixed frame count then measures the JIT, not the frame.
+    /// </summary>
+    private static int WarmUp(DesktopBackend b, TrailRenderer trail)
+    {
+        const int minFrames = 30, quietFrames = 60, maxFrames = 3000;
+        int i = 0, quiet = 0;
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        while (i < minFrames || quiet < quietFrames)
+        {
+            Assert.True(i < maxFrames, $"the JIT was still compiling after {maxFrames} frames");
+            Frame(b, trail, i++);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            quiet = now == compiled ? quiet + 1 : 0;
+            compiled = now;
+        }
+        return i;
     }
 
     private static void Frame(DesktopBackend b, TrailRenderer trail, int i)
