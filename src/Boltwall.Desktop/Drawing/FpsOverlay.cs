@@ -4,7 +4,7 @@ using Boltwall.Engine;
 
 namespace Boltwall.Desktop;
 
-/// <summary>Frame time (the work of a frame) and frame rate in the top-right corner, over the last 60 frames.</summary>
+/// <summary>Frame time (the work of a frame) and frame rate in the bottom-right corner, over the last 60 frames.</summary>
 internal sealed class FpsOverlay
 {
     private const int Window = 60;
@@ -88,7 +88,8 @@ internal sealed class FpsOverlay
         var line = new ReadOnlySpan<char>(text, 0, textLength);
         float size = Math.Clamp(screenHeight / 40f, 14f, 32f);
         float width = GlyphPainter.Measure(fonts, line, size);
-        var at = new Vector2(screenWidth - width - size, size * 0.5f);
+        // Bottom-right: the top edge is where screens put their bars and buttons.
+        var at = new Vector2(screenWidth - width - size, screenHeight - size * 1.7f);
         Quads.Flat(at - new Vector2(size * 0.4f, size * 0.2f), new Vector2(screenWidth - size * 0.6f, at.Y - size * 0.2f),
             new Vector2(screenWidth - size * 0.6f, at.Y + size * 1.3f), at + new Vector2(-size * 0.4f, size * 1.3f), new Color(0f, 0f, 0f, 0.55f));
         GlyphPainter.DrawString(fonts, line, at, size, Color.White);
