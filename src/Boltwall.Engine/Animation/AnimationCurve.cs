@@ -21,11 +21,7 @@ public sealed class AnimationCurve
     /// <summary>Adds a key, kept in time order (a key at an existing time replaces it).</summary>
     public AnimationCurve Key(float time, float value, bool constant = false)
     {
-        var k = new Keyframe(time, value, constant || Property == AnimatedProperty.Active);
-        int i = 0;
-        while (i < keys.Count && keys[i].Time < time) i++;
-        if (i < keys.Count && keys[i].Time == time) keys[i] = k;
-        else keys.Insert(i, k);
+        TimedKeys.Insert(keys, new Keyframe(time, value, constant || Property == AnimatedProperty.Active));
         return this;
     }
 

@@ -12,13 +12,7 @@ public sealed class BoneTimeline
     public int BoneIndex { get; }
     public IReadOnlyList<BoneKey> Keys => keys;
 
-    internal void Add(BoneKey k)
-    {
-        int i = 0;
-        while (i < keys.Count && keys[i].Time < k.Time) i++;
-        if (i < keys.Count && keys[i].Time == k.Time) keys[i] = k;
-        else keys.Insert(i, k);
-    }
+    internal void Add(BoneKey k) => TimedKeys.Insert(keys, k);
 
     public void Sample(float t, out Vector2 offset, out float rotation, out Vector2 scale)
     {

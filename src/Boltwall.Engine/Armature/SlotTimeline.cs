@@ -14,19 +14,9 @@ public sealed class SlotTimeline
     public bool HasColor => colors.Count > 0;
     public bool HasDisplay => displays.Count > 0;
 
-    internal void Add(SlotColorKey k)
-    {
-        int i = 0;
-        while (i < colors.Count && colors[i].Time < k.Time) i++;
-        if (i < colors.Count && colors[i].Time == k.Time) colors[i] = k; else colors.Insert(i, k);
-    }
+    internal void Add(SlotColorKey k) => TimedKeys.Insert(colors, k);
 
-    internal void Add(SlotDisplayKey k)
-    {
-        int i = 0;
-        while (i < displays.Count && displays[i].Time < k.Time) i++;
-        if (i < displays.Count && displays[i].Time == k.Time) displays[i] = k; else displays.Insert(i, k);
-    }
+    internal void Add(SlotDisplayKey k) => TimedKeys.Insert(displays, k);
 
     public Color SampleColor(float t)
     {

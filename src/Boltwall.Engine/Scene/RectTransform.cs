@@ -26,42 +26,21 @@ public partial class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set
-        {
-            if (anchorMin == value) return;
-            var a = AnchoredPosition;
-            anchorMin = value;
-            AnchoredPosition = a;
-            LayoutChanged();
-        }
+        set => SetFrame(value, anchorMax, pivot);
     }
 
     /// <summary>Upper-right anchor as a fraction of the parent's rectangle; the anchored position is kept.</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set
-        {
-            if (anchorMax == value) return;
-            var a = AnchoredPosition;
-            anchorMax = value;
-            AnchoredPosition = a;
-            LayoutChanged();
-        }
+        set => SetFrame(anchorMin, value, pivot);
     }
 
     /// <summary>The point the element turns and scales about, as a fraction of its own size; the anchored position is kept.</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set
-        {
-            if (pivot == value) return;
-            var a = AnchoredPosition;
-            pivot = value;
-            AnchoredPosition = a;
-            LayoutChanged();
-        }
+        set => SetFrame(anchorMin, anchorMax, value);
     }
 
     /// <summary>Size minus the stretched part: with equal anchors it is the size.</summary>
@@ -144,11 +123,15 @@ public partial class RectTransform : Transform
     }
 
     /// <summary>Sets the anchors and keeps the anchored position.</summary>
-    public void SetAnchors(Vector2 min, Vector2 max)
+    public void SetAnchors(Vector2 min, Vector2 max) => SetFrame(min, max, pivot);
+
+    private void SetFrame(Vector2 min, Vector2 max, Vector2 newPivot)
     {
+        if (min == anchorMin && max == anchorMax && newPivot == pivot) return;
         var a = AnchoredPosition;
         anchorMin = min;
         anchorMax = max;
+        pivot = newPivot;
         AnchoredPosition = a;
         LayoutChanged();
     }
@@ -286,11 +269,7 @@ public partial class RectTransform : Transform
     {
         // The anchored position survives a change of parent; a caller that keeps the world
         // position overwrites the local position right after, against the new rectangle.
-        var p = LocalPosition;
-        var anchored = new Vector2(p.X, p.Y) - Reference(syncedParentRect);
-        syncedParentRect = ParentRect;
-        var r = Reference(syncedParentRect) + anchored;
-        LocalPosition = new Vector3(r.X, r.Y, p.Z);
+        Sync();
         // Both the old and the new parent's layout change.
         LayoutChanged();
     }

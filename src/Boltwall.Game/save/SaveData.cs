@@ -199,14 +199,19 @@ public sealed partial class SaveData
 
     private void WriteEntry(string entryName, string value, string label)
     {
-        // An entry that never deciphered is kept aside before it is replaced, so no progress goes silently.
-        string old = Preferences.GetString(entryName);
-        if (old.Length > 0 && !IsKnown(entryName, old) && !Tool_RunTime.TryFromFX(old, out _))
-            CorruptEntries.Preserve(entryName, old, "does not decipher", label);
+        KeepAsideIfUndecipherable(entryName, label);
         string enciphered = Tool_RunTime.ToFX(value);
         Preferences.SetString(entryName, enciphered);
         Preferences.Save();
         if (enciphered.Length > 0) plainCache[entryName] = new(enciphered, value.TrimEnd('\0'));
+    }
+
+    // An entry that never deciphered is kept aside before it is replaced or deleted, so no progress goes silently.
+    private void KeepAsideIfUndecipherable(string entryName, string label)
+    {
+        string old = Preferences.GetString(entryName);
+        if (old.Length > 0 && !IsKnown(entryName, old) && !Tool_RunTime.TryFromFX(old, out _))
+            CorruptEntries.Preserve(entryName, old, "does not decipher", label);
     }
 
     private bool IsKnown(string entryName, string raw) =>
@@ -214,9 +219,7 @@ public sealed partial class SaveData
 
     private void DeleteEntry(string entryName, string label)
     {
-        string old = Preferences.GetString(entryName);
-        if (old.Length > 0 && !IsKnown(entryName, old) && !Tool_RunTime.TryFromFX(old, out _))
-            CorruptEntries.Preserve(entryName, old, "does not decipher", label);
+        KeepAsideIfUndecipherable(entryName, label);
         Preferences.DeleteKey(entryName);
         Preferences.Save();
     }
