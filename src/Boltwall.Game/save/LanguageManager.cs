@@ -53,7 +53,24 @@ public static partial class LanguageManager
             SaveData.Instance.SetString(Eu_FX.LanguageManager_language, nameof(SystemLanguage.ChineseSimplified));
         }
 
-        var table = Resources.Load<CFG_Language>(ResourcePath);
+        foreach (var path in TablePaths) LoadTable(path);
+    }
+
+    /// <summary>
+    /// The main table, then the labels of each screen family in a table of its own (a missing one is
+    /// skipped), so a screen's labels live beside nothing else's.
+    /// </summary>
+    private static readonly string[] TablePaths =
+    {
+        ResourcePath,
+        "CFG/Language/panels", "CFG/Language/spine", "CFG/Language/battle", "CFG/Language/screens",
+        "CFG/Language/ads", "CFG/Language/skills", "CFG/Language/tutorial", "CFG/Language/settings",
+    };
+
+    private static void LoadTable(string path)
+    {
+        if (path != ResourcePath && EngineWorld.Current.Resources.LoadText(path) == null) return;
+        var table = Resources.Load<CFG_Language>(path);
         if (table == null) return;
         foreach (var rec in table.dataList)
         {
