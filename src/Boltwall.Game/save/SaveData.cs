@@ -35,6 +35,8 @@ public sealed partial class SaveData
     {
         Instance = this;
         instanceSet = true;
+        // A damaged file with one name twice: the value that deciphers is the player's.
+        EngineWorld.Current.Prefs.PreferReadable(static raw => Tool_RunTime.TryFromFX(raw, out _));
         GenDefaultData();
     }
 
