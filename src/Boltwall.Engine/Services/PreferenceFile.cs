@@ -23,7 +23,7 @@ public static class PreferenceFile
 
     private ref struct Scanner
     {
-        private static readonly UTF8Encoding strictUtf8 = new(false, true);
+        private readonly UTF8Encoding strictUtf8 = new(false, true);
         private readonly ReadOnlySpan<byte> d;
         private readonly List<PreferenceFileEntry> entries = new();
         private readonly StringBuilder text = new();
