@@ -17,9 +17,7 @@ public sealed partial class AnalysisManager
     public const double NoADSpacingSeconds = 10;
     public const int LogCut = 1000;
 
-    public static AnalysisManager? Instance { get; private set; }
-
-    static AnalysisManager() => EngineWorld.WorldReplaced += () => Instance = null;
+    public static AnalysisManager? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<AnalysisManager>() : null;
 
     public AnalysisInterface? analysisInterface;
     public readonly List<StringBuilder> builderPool = new();
@@ -36,7 +34,7 @@ public sealed partial class AnalysisManager
 
     public AnalysisManager()
     {
-        Instance = this;
+        EngineWorld.Current.Singletons.Set(this);
         Application.LogMessageReceived += LogMessageReceived;
         GameDiagnostics.SetSink(SendMsg_MarkByData);
         saveData.Append(SaveData.Instance.GetString(Eu_FX.saveData));

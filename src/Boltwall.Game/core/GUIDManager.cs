@@ -6,15 +6,13 @@ namespace Boltwall.Game;
 /// <summary>The install identifier: made once per installation, kept in the save store.</summary>
 public sealed class GUIDManager
 {
-    public static GUIDManager Instance { get; private set; } = null!;
+    public static GUIDManager Instance => EngineWorld.Current.Singletons.Require<GUIDManager>();
 
     public readonly string GUID;
 
-    static GUIDManager() => EngineWorld.WorldReplaced += () => Instance = null!;
-
     public GUIDManager()
     {
-        Instance = this;
+        EngineWorld.Current.Singletons.Set(this);
         string saved = SaveData.Instance.GetString(Eu_FX.GUID);
         if (saved.Length > 0)
         {

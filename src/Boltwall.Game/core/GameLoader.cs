@@ -22,9 +22,7 @@ public sealed partial class GameLoader : Component
     public const float RatePromptDelay = 0.3f;
     public const int RatePromptLevel = 20;
 
-    public static GameLoader? Instance { get; private set; }
-
-    static GameLoader() => EngineWorld.WorldReplaced += () => Instance = null;
+    public static GameLoader? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<GameLoader>() : null;
 
     public Transform? Layer;
     public bool IsStageRunning;
@@ -70,16 +68,13 @@ public sealed partial class GameLoader : Component
         if (info == null) Log.Error("GameLoader: data asset GameInfo is missing");
         GameVersion = info?.Version ?? "";
         Application.TargetFrameRate = 60;
-        Instance = this;
-        _ = new TestVer();
-        _ = new ConfigManager();
-        _ = new SaveData();
-        _ = new MultiPlatformAdaptor();
+        SceneObject.World.Singletons.Set(this);
+        GameSingletons.Run(GameSingletons.AtLoad);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneObject.World.Singletons.Remove(this);
     }
 
     // Stage A': the privacy gate, just before the first frame.
@@ -109,19 +104,37 @@ public sealed partial class GameLoader : Component
         if (isOnPrivacyPolicyPassExecuted) return;
         isOnPrivacyPolicyPassExecuted = true;
 
-        _ = new GUIDManager();
-        Log.Info(string.Format("MainVer:{0},TestVer:{1}", Application.Version, TestVer.Instance.Version));
-        var analysis = new AnalysisManager();
-        analysis.OnOpenGame("OnOpenGame");
-        if (IsShortRestart(SaveData.Instance.GetString(Eu_FX.HeartBeat), Time.Now))
-            analysis.SendMsg_MarkByData("Short Restart");
-        heartBeat ??= StartRoutine(HeartBeat());
-        analysis.OnOpenGame("PpPass,AnalysisStart");
-        LanguageManager.Init();
-        _ = new OddsManager();
-        Seam_SFXInit();
+        GameSingletons.Run(GameSingletons.AtPrivacyPass, AfterPrivacyStep);
         Seam_ShowResolution();
         MultiPlatformAdaptor.Instance.Login();
+    }
+
+    // The loader's own steps between the singletons of the privacy pass.
+    private void AfterPrivacyStep(BootStep step)
+    {
+        switch (step.Name)
+        {
+            case nameof(GUIDManager):
+                Log.Info(string.Format("MainVer:{0},TestVer:{1}", Application.Version, TestVer.Instance.Version));
+                break;
+            case nameof(AnalysisManager):
+                var analysis = AnalysisManager.Instance!;
+                analysis.OnOpenGame("OnOpenGame");
+                if (IsShortRestart(SaveData.Instance.GetString(Eu_FX.HeartBeat), Time.Now))
+                    analysis.SendMsg_MarkByData("Short Restart");
+                heartBeat ??= StartRoutine(HeartBeat());
+                analysis.OnOpenGame("PpPass,AnalysisStart");
+                break;
+            case nameof(OddsManager):
+                Seam_SFXInit();
+                break;
+        }
+    }
+
+    private void AfterLoginStep(BootStep step)
+    {
+        if (step.Name == nameof(EnemyManager)) Seam_TopBarInit();
+        else if (step.Name == nameof(SkillManager)) Seam_CreateADManager();
     }
 
     /// <summary>True when <paramref name="heartBeatText"/> is a time at most 300 s before <paramref name="now"/>.</summary>
@@ -157,10 +170,7 @@ public sealed partial class GameLoader : Component
         var layer = SceneObject.World.Find(GameScene.LayerName);
         if (layer == null) Log.Error("GameLoader: no scene object \"Layer\"; enemies and bullets go to the scene root");
         Layer = layer?.Transform;
-        EnemyManager.Init();
-        Seam_TopBarInit();
-        _ = new SkillManager();
-        Seam_CreateADManager();
+        GameSingletons.Run(GameSingletons.AtLogin, AfterLoginStep);
         Seam_AdaptResolutionThen(showUIMenu);
     }
 

@@ -8,21 +8,9 @@ namespace Boltwall.Game;
 /// </summary>
 public sealed class GizmosManager : Component
 {
-    private static GizmosManager? instance;
-
-    static GizmosManager() => EngineWorld.WorldReplaced += () => instance = null;
-
     public Action? DrawAction;
 
-    public static GizmosManager Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed)
-                instance = new SceneObject(nameof(GizmosManager)).AddComponent<GizmosManager>();
-            return instance;
-        }
-    }
+    public static GizmosManager Instance => EngineWorld.Current.Singletons.Service<GizmosManager>();
 
     protected override void OnDrawGizmos() => DrawAction?.Invoke();
 }

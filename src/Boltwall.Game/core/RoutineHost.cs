@@ -8,17 +8,5 @@ namespace Boltwall.Game;
 /// </summary>
 public sealed class RoutineHost : Component
 {
-    private static RoutineHost? instance;
-
-    static RoutineHost() => EngineWorld.WorldReplaced += () => instance = null;
-
-    public static RoutineHost Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed)
-                instance = new SceneObject(nameof(RoutineHost)).AddComponent<RoutineHost>();
-            return instance;
-        }
-    }
+    public static RoutineHost Instance => EngineWorld.Current.Singletons.Service<RoutineHost>();
 }

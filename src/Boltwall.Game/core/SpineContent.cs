@@ -6,14 +6,10 @@ namespace Boltwall.Game;
 /// <summary>Boot registrations of the start-up cards and the spine's fields of the exit report.</summary>
 public static class SpineContent
 {
-    private static bool registered;
-
     public static void Register(EngineWorld world)
     {
         PrivacyPolicyTemplate.Register(world);
-        if (registered) return;
-        registered = true;
-        GameReport.AddSection(Report);
+        GameReport.AddSection(world, Report);
     }
 
     private static void Report(EngineWorld world, JsonObject report)

@@ -10,15 +10,13 @@ public sealed class TestVer
 {
     public const string saveKey = "EmhgGkj_357wd9sbe36";
 
-    public static TestVer Instance { get; private set; } = null!;
+    public static TestVer Instance => EngineWorld.Current.Singletons.Require<TestVer>();
 
     public Eu_TestVer Version;
 
-    static TestVer() => EngineWorld.WorldReplaced += () => Instance = null!;
-
     public TestVer()
     {
-        Instance = this;
+        EngineWorld.Current.Singletons.Set(this);
         var prefs = EngineWorld.Current.Prefs;
         string entry = Tool_RunTime.ToFX(saveKey);
         string plain = Tool_RunTime.TryFromFX(prefs.GetString(entry), out var p) ? p : "";

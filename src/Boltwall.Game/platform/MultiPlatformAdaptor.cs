@@ -15,13 +15,11 @@ public sealed partial class MultiPlatformAdaptor
     public const string NoNetTitle = "需要网络";
     public const string NoNetText = "防沉迷认证需要网络，请连接到互联网";
 
-    public static MultiPlatformAdaptor Instance { get; private set; } = null!;
-
-    static MultiPlatformAdaptor() => EngineWorld.WorldReplaced += () => Instance = null!;
+    public static MultiPlatformAdaptor Instance => EngineWorld.Current.Singletons.Require<MultiPlatformAdaptor>();
 
     private RoutineHandle? checkInternet;
 
-    public MultiPlatformAdaptor() => Instance = this;
+    public MultiPlatformAdaptor() => EngineWorld.Current.Singletons.Set(this);
 
     public static string GetPlatformName() => PlatformName;
 

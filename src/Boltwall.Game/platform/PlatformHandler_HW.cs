@@ -13,15 +13,13 @@ public sealed partial class PlatformHandler_HW
     public const float LoginBlockSeconds = 2f;
     public const float LoginBlockIconY = -80f;
 
-    public static PlatformHandler_HW? Instance { get; private set; }
-
-    static PlatformHandler_HW() => EngineWorld.WorldReplaced += () => Instance = null;
+    public static PlatformHandler_HW? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<PlatformHandler_HW>() : null;
 
     public readonly string moduleName = nameof(Eu_UABridgeName.hw);
 
     public PlatformHandler_HW()
     {
-        Instance = this;
+        EngineWorld.Current.Singletons.Set(this);
         EventManager<string[]>.Instance.Registe(Eu_Event.OnUABridgeEvent, FromAndroid);
         Seam_ShowRealNameTips();
     }

@@ -14,23 +14,12 @@ public sealed class UABridge : Component
     public const string ObjectName = "UABridge";
     public const string ErrorMark = "UABridgeError";
 
-    private static UABridge? instance;
-
-    static UABridge() => EngineWorld.WorldReplaced += () => instance = null;
-
     /// <summary>One pair per plugin used so far; a pair that failed to build is not kept.</summary>
     public readonly Dictionary<Eu_UABridgeName, AndroidJavaPair> dict = new();
     public readonly List<string> fromAndroidList = new();
 
-    public static UABridge Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed)
-                instance = new SceneObject(ObjectName).AddComponent<UABridge>();
-            return instance;
-        }
-    }
+    /// <summary>Made on first use, on a scene object named "UABridge": the host addresses its messages to that name.</summary>
+    public static UABridge Instance => EngineWorld.Current.Singletons.Service<UABridge>();
 
     /// <summary>Optional receiver of the ad log line of each message (the ad back-end).</summary>
     public Action<string>? AdLogReceiver;
