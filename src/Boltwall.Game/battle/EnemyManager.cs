@@ -4,7 +4,7 @@ namespace Boltwall.Game;
 
 /// <summary>
 /// The enemy registry (live enemies, area queries and damage) and the enemy kinds' data records.
-/// This file holds the data side; the registry side lives beside it in EnemyManager.*.cs.
+/// For now it holds the data side only; the registry joins it with the battle.
 /// </summary>
 public static partial class EnemyManager
 {
@@ -13,22 +13,24 @@ public static partial class EnemyManager
     /// <summary>Walking-speed factor while automatic shooting is granted.</summary>
     public const float AutoShootSpeedRate = 1.2f;
 
-    /// <summary>The enemy data asset; empty until <see cref="Init"/>.</summary>
-    public static CFG_Enemy CFG_Enemy { get; private set; } = new();
-
-    private static readonly HashSet<int> reportedMissing = new();
-
-    static EnemyManager() => EngineWorld.WorldReplaced += () =>
+    /// <summary>This world's enemy data and the kinds already reported missing.</summary>
+    private sealed class State
     {
-        CFG_Enemy = new CFG_Enemy();
-        reportedMissing.Clear();
-    };
+        public CFG_Enemy cfg = new();
+        public readonly HashSet<int> reportedMissing = new();
+    }
+
+    private static State S => EngineWorld.Current.Singletons.GetOrCreate<State>();
+
+    /// <summary>The enemy data asset; empty until <see cref="Init"/>.</summary>
+    public static CFG_Enemy CFG_Enemy => S.cfg;
 
     /// <summary>Loads the enemy data asset. Called once after login.</summary>
     public static void Init()
     {
-        CFG_Enemy = Resources.Load<CFG_Enemy>(ResourcePath) ?? new CFG_Enemy();
-        reportedMissing.Clear();
+        var s = S;
+        s.cfg = Resources.Load<CFG_Enemy>(ResourcePath) ?? new CFG_Enemy();
+        s.reportedMissing.Clear();
     }
 
     /// <summary>The first record of that kind, or null.</summary>
@@ -46,7 +48,7 @@ public static partial class EnemyManager
         var cfg = GetEnemyCFGByID(pID);
         if (cfg == null)
         {
-            if (reportedMissing.Add(pID)) Log.Error($"EnemyManager: no enemy record with id {pID}");
+            if (S.reportedMissing.Add(pID)) Log.Error($"EnemyManager: no enemy record with id {pID}");
             return 0f;
         }
         float auto = SaveData.Instance.IsAutoShootEnable() ? AutoShootSpeedRate : 1f;

@@ -9,7 +9,7 @@ namespace Boltwall.Game;
 /// </summary>
 public class Wall : Component
 {
-    public static Wall? Instance { get; private set; }
+    public static Wall? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<Wall>() : null;
 
     public float maxWallHp;
     public float wallHp;
@@ -21,14 +21,9 @@ public class Wall : Component
     /// <summary>The hit points reached 0: the stage is lost.</summary>
     public event Action? Broken;
 
-    static Wall() => EngineWorld.WorldReplaced += () => Instance = null;
+    protected override void Awake() => SceneObject.World.Singletons.Set(this);
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
 
     /// <summary>Back to full hit points for a new stage.</summary>
     public void OnStageStart()

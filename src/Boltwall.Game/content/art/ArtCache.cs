@@ -4,29 +4,14 @@ namespace Boltwall.Game;
 
 /// <summary>
 /// The art made for one world: rig data, part sprites, animator controllers and clips, each made once
-/// on first use and shared by every copy of a template. Lives in the world's resources, so a new
-/// world starts with fresh art and no static state.
+/// on first use and shared by every copy of a template. A world-owned singleton, so a new world
+/// starts with fresh art.
 /// </summary>
 public sealed class ArtCache
 {
-    private const string Folder = "Art";
-    private const string Key = "cache";
     private readonly Dictionary<string, object> items = new(StringComparer.Ordinal);
 
-    public static ArtCache Current
-    {
-        get
-        {
-            var r = EngineWorld.Current.Resources;
-            var c = r.Get<ArtCache>(Folder, Key);
-            if (c == null)
-            {
-                c = new ArtCache();
-                r.Add(Folder, Key, c);
-            }
-            return c;
-        }
-    }
+    public static ArtCache Current => EngineWorld.Current.Singletons.GetOrCreate<ArtCache>();
 
     /// <summary>The item under <paramref name="key"/>, made by <paramref name="make"/> the first time.</summary>
     public T Get<T>(string key, Func<T> make) where T : class
