@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Boltwall.Engine;
 using static Boltwall.Game.ArtStyle;
@@ -13,13 +14,11 @@ namespace Boltwall.Game;
 public static class EnemyArt
 {
     public const string AttackTrigger = "attackTrigger";
-    public static readonly string[] Animations = { "run", "attack", "idle" };
+    public static readonly ImmutableArray<string> Animations = ImmutableArray.Create("run", "attack", "idle");
 
-    private static readonly Func<EnemyLook>[] looks =
-    {
+    private static readonly ImmutableArray<Func<EnemyLook>> looks = ImmutableArray.Create<Func<EnemyLook>>(
         SlimeArt.Look, TreantArt.Look, WolfArt.Look, DragonArt.Look, GolemArt.Look,
-        LancerArt.Look, BomberArt.Look, SplitterArt.Look, NinjaArt.Look, ArcherArt.Look,
-    };
+        LancerArt.Look, BomberArt.Look, SplitterArt.Look, NinjaArt.Look, ArcherArt.Look);
 
     public static int KindCount => looks.Length;
 

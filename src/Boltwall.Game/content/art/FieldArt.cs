@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Boltwall.Engine;
 using static Boltwall.Game.ArtStyle;
@@ -16,7 +17,7 @@ public static class FieldArt
     public const string HitTrigger = "hit";
 
     /// <summary>The feet line of each lane (the lanes' spawn-point y).</summary>
-    public static readonly float[] LaneY = { 1.6f, 0.6f, -0.4f, -1.4f, -2.4f };
+    public static readonly ImmutableArray<float> LaneY = ImmutableArray.Create(1.6f, 0.6f, -0.4f, -1.4f, -2.4f);
 
     /// <summary>Where the tower's turret stands; the crossbow turns about this point.</summary>
     public static readonly Vector2 TowerPosition = new(-5.55f, -0.4f);
