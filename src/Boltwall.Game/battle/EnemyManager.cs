@@ -22,7 +22,26 @@ public static partial class EnemyManager
     {
         CFG_Enemy = new CFG_Enemy();
         reportedMissing.Clear();
+        allEnemyList.Clear();
+        Array.Clear(stageMoveSpeed);
     };
+
+    // PERF: the walking speeds of the stage, taken at its start (the speed reads the save store).
+    private static readonly float[] stageMoveSpeed = new float[16];
+
+    /// <summary>Takes every kind's walking speed for the stage that starts now.</summary>
+    public static void RefreshStageMoveSpeed()
+    {
+        for (int i = 0; i < stageMoveSpeed.Length; i++)
+            stageMoveSpeed[i] = GetEnemyCFGByID(i) == null ? 0f : GetEnemyMoveSpeed(i);
+    }
+
+    /// <summary>The kind's walking speed as taken at the stage start (read now when not taken yet).</summary>
+    public static float GetStageMoveSpeed(int pID)
+    {
+        if ((uint)pID < (uint)stageMoveSpeed.Length && stageMoveSpeed[pID] > 0f) return stageMoveSpeed[pID];
+        return GetEnemyMoveSpeed(pID);
+    }
 
     /// <summary>Loads the enemy data asset. Called once after login.</summary>
     public static void Init()

@@ -3,19 +3,19 @@ using Boltwall.Engine;
 namespace Boltwall.Game;
 
 /// <summary>
-/// The wall's hit points. The lower half counts double: damage below half is halved. The hit
-/// animation and the stage failure belong to the battle and hang on <see cref="Hit"/> and
-/// <see cref="Broken"/>.
+/// The wall's hit points. The lower half counts double: damage below half is halved. Each counted
+/// hit plays the animator's "hit"; at 0 the stage is lost.
 /// </summary>
 public class Wall : Component
 {
     public static Wall? Instance { get; private set; }
 
+    public Animator? ani;
     public float maxWallHp;
     public float wallHp;
     public float halfHP;
 
-    /// <summary>Each counted hit (not on tutorial stages), before the hit points change: the animator's "hit" trigger.</summary>
+    /// <summary>Each counted hit (not on tutorial stages), before the hit points change.</summary>
     public event Action? Hit;
 
     /// <summary>The hit points reached 0: the stage is lost.</summary>
@@ -23,7 +23,11 @@ public class Wall : Component
 
     static Wall() => EngineWorld.WorldReplaced += () => Instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        ani = GetComponent<Animator>();
+    }
 
     protected override void OnDestroy()
     {
@@ -42,6 +46,7 @@ public class Wall : Component
     public void WallGetDamage(int damage)
     {
         if (ConfigManager.Instance.GetTeachSkillID() != -1) return;
+        ani?.SetTrigger("hit");
         Hit?.Invoke();
         if (wallHp <= 0f) return;
         if (wallHp > halfHP)
@@ -51,7 +56,11 @@ public class Wall : Component
         }
         else wallHp -= damage * 0.5f;
         EventManager<float>.Instance.Fire(Eu_Event.OnWallHPChange, maxWallHp > 0f ? wallHp / maxWallHp : 0f);
-        if (wallHp <= 0f) Broken?.Invoke();
+        if (wallHp <= 0f)
+        {
+            Broken?.Invoke();
+            BattleLink.StageFail();
+        }
     }
 
     /// <summary>Weighted health from 0 to 1, the lower half counting double.</summary>
