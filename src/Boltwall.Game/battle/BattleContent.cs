@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Boltwall.Engine;
 
@@ -14,7 +15,7 @@ public static class BattleContent
     public const float EnemyBulletSpeed = 5f;
 
     /// <summary>Hit effects the skill table names, riding on their enemy.</summary>
-    public static readonly string[] HitEffects = { "hitFire", "hitLaser", "hitEnergyWave", "hitSuRiKen" };
+    public static readonly ImmutableArray<string> HitEffects = ImmutableArray.Create("hitFire", "hitLaser", "hitEnergyWave", "hitSuRiKen");
 
     public static void Register(EngineWorld world)
     {
@@ -69,6 +70,9 @@ public static class BattleContent
     {
         var existing = new List<AudioClip>();
         world.Resources.LoadAll(SFXManager.ClipFolder, existing);
+        // An empty volume table until the art side provides the real one.
+        if (world.Resources.LoadText(SFXManager.CfgPath) == null)
+            world.Resources.AddTextProvider(path => path == SFXManager.CfgPath ? "{\"DataList\":[]}" : null);
         if (existing.Count > 0) return;
         string[] names = { "ArrowShoot", "ArrowHit-1", "ArrowHit-2", "Btn_StartGame", "Btn_Positive", "Btn_Negative", "UseSkill", "EnemyDead-1", "EnemyDead-2" };
         for (int i = 0; i < names.Length; i++)

@@ -8,15 +8,23 @@ namespace Boltwall.Game;
 /// </summary>
 internal static class BattleLink
 {
-    /// <summary>The loader's flag: frame work of the tower runs only while a stage runs.</summary>
-    public static bool IsStageRunning => true;
+    /// <summary>The loader's flag: frame work of the tower runs only while a stage runs (always, in a scene without a loader).</summary>
+    public static bool IsStageRunning => GameLoader.Instance?.IsStageRunning ?? true;
 
-    /// <summary>The loader's "Layer" transform, parent of enemies and projectiles; none until the loader exists.</summary>
-    public static Transform? Layer => null;
+    /// <summary>The loader's "Layer" transform, parent of enemies and projectiles.</summary>
+    public static Transform? Layer => GameLoader.Instance?.Layer;
 
-    public static void StageWin() => Log.Info("StageWin");
+    public static void StageWin()
+    {
+        if (GameLoader.Instance != null) GameLoader.Instance.StageWin();
+        else Log.Warning("StageWin: no loader in the scene");
+    }
 
-    public static void StageFail() => Log.Info("StageFail");
+    public static void StageFail()
+    {
+        if (GameLoader.Instance != null) GameLoader.Instance.StageFail();
+        else Log.Warning("StageFail: no loader in the scene");
+    }
 
     /// <summary>A hit-point bar from the UI layer bound to <paramref name="enemy"/>, or none while the UI layer is missing.</summary>
     public static object? BindHPBar(Enemy enemy) => null;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Boltwall.Engine;
 
@@ -9,12 +10,10 @@ namespace Boltwall.Game;
 /// </summary>
 public static class BattlePlaceholderArt
 {
-    private static readonly Color[] KindColors =
-    {
+    private static readonly ImmutableArray<Color> KindColors = ImmutableArray.Create(
         Color.White,
-        new(0.45f, 0.8f, 0.4f), new(0.35f, 0.55f, 0.25f), new(0.6f, 0.6f, 0.65f), new(0.85f, 0.3f, 0.25f), new(0.55f, 0.5f, 0.45f),
-        new(0.3f, 0.45f, 0.8f), new(0.95f, 0.55f, 0.15f), new(0.7f, 0.4f, 0.8f), new(0.2f, 0.2f, 0.25f), new(0.8f, 0.7f, 0.3f),
-    };
+        new Color(0.45f, 0.8f, 0.4f), new Color(0.35f, 0.55f, 0.25f), new Color(0.6f, 0.6f, 0.65f), new Color(0.85f, 0.3f, 0.25f), new Color(0.55f, 0.5f, 0.45f),
+        new Color(0.3f, 0.45f, 0.8f), new Color(0.95f, 0.55f, 0.15f), new Color(0.7f, 0.4f, 0.8f), new Color(0.2f, 0.2f, 0.25f), new Color(0.8f, 0.7f, 0.3f));
 
     public static ArmatureData EnemyRig(EngineWorld world, int kind)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Boltwall.Game;
 
 /// <summary>Names of the battle's object templates that are asked for by plain name.</summary>
@@ -10,8 +11,8 @@ public static class BattleTemplates
     public const string Wall = "Wall";
     public const string Field = "Field";
 
-    private static readonly string[] enemyNames =
-        { "", "enemy01", "enemy02", "enemy03", "enemy04", "enemy05", "enemy06", "enemy07", "enemy08", "enemy09", "enemy10" };
+    private static readonly ImmutableArray<string> enemyNames =
+        ImmutableArray.Create("", "enemy01", "enemy02", "enemy03", "enemy04", "enemy05", "enemy06", "enemy07", "enemy08", "enemy09", "enemy10");
 
     /// <summary>"enemy0N" up to kind 9, "enemyNN" from 10; cached so spawning formats nothing.</summary>
     public static string EnemyTemplateName(int enemyId) =>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Boltwall.Engine;
 
@@ -17,12 +18,7 @@ public sealed partial class Enemy : Component
     public const float BoomRange = 1.5f;
     public const float ShadowAlpha = 0.23f;
 
-    private static readonly string[] LayerNames = { "Enemy0", "Enemy1", "Enemy2", "Enemy3", "Enemy4" };
-
-    /// <summary>Lets the out-of-range error be logged once per run.</summary>
-    public static bool LogOverDistance = true;
-
-    static Enemy() => EngineWorld.WorldReplaced += () => LogOverDistance = true;
+    private static readonly ImmutableArray<string> LayerNames = ImmutableArray.Create("Enemy0", "Enemy1", "Enemy2", "Enemy3", "Enemy4");
 
     public object? hpBar;
     public ArmatureComponent? dB_armatureComponent;
@@ -110,9 +106,8 @@ public sealed partial class Enemy : Component
         float atkDis = cfg.attackDistance;
         if (pos.X < atkDis)
         {
-            if (LogOverDistance)
+            if (EnemyManager.TakeOverDistanceLog())
             {
-                LogOverDistance = false;
                 Log.Error(string.Format("OnEnemyOverDistance,{0},{1},{2}", EnemyID, pos.X, atkDis));
             }
             pos = new Vector3(atkDis, pos.Y, 0f);

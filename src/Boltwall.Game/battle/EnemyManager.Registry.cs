@@ -11,10 +11,9 @@ public static partial class EnemyManager
     public const float TargetMaxX = 7.0f;
     public const float SlowDownSpeed = 0.25f;
 
-    public static readonly List<Enemy> allEnemyList = new();
+    /// <summary>The registry: every live enemy of the stage, in order of registration (or as last sorted).</summary>
+    public static List<Enemy> allEnemyList => S.allEnemyList;
 
-    // PERF: collect buffers are rented and returned, so nested damage (a boom chain) allocates nothing.
-    private static readonly Stack<List<Enemy>> spareBuffers = new();
     private static readonly IComparer<Enemy> byX = new XComparer();
 
     public static bool IsAllEnemyDie => allEnemyList.Count == 0;
@@ -254,12 +253,16 @@ public static partial class EnemyManager
         Return(hit);
     }
 
-    private static List<Enemy> Rent() => spareBuffers.Count > 0 ? spareBuffers.Pop() : new List<Enemy>();
+    private static List<Enemy> Rent()
+    {
+        var spare = S.spareBuffers;
+        return spare.Count > 0 ? spare.Pop() : new List<Enemy>();
+    }
 
     private static void Return(List<Enemy> list)
     {
         list.Clear();
-        spareBuffers.Push(list);
+        S.spareBuffers.Push(list);
     }
 
     private sealed class XComparer : IComparer<Enemy>

@@ -17,9 +17,7 @@ public sealed class SpawnManager : Component
     public const int OrderStep = 20;
     public const float PairOffsetY = 0.2f;
 
-    static SpawnManager() => EngineWorld.WorldReplaced += () => Instance = null;
-
-    public static SpawnManager? Instance { get; private set; }
+    public static SpawnManager? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<SpawnManager>() : null;
 
     public int[] order_list = new int[5];
     public int objcetIDCount;
@@ -34,12 +32,9 @@ public sealed class SpawnManager : Component
     public int EnemiesSpawned { get; private set; }
     public int EnemiesKilled { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneObject.World.Singletons.Set(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
 
     /// <summary>Starts a normal stage's spawning.</summary>
     public void OnStageStart()

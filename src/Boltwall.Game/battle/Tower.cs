@@ -14,9 +14,7 @@ public sealed partial class Tower : Component
     public const string DefaultState = "Default";
     public const string ShootTrigger = "Shoot";
 
-    static Tower() => EngineWorld.WorldReplaced += () => Instance = null;
-
-    public static Tower? Instance { get; private set; }
+    public static Tower? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<Tower>() : null;
 
     private bool using_skill;
     public float FingerSlashRota;
@@ -76,7 +74,7 @@ public sealed partial class Tower : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneObject.World.Singletons.Set(this);
         normalShootAction = NormalShootAction;
         var crossBow = SceneObject.Find("crossBow");
         animator = crossBow?.GetComponent<Animator>();
@@ -106,7 +104,7 @@ public sealed partial class Tower : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneObject.World.Singletons.Remove(this);
         if (mouseDrag != null && InputManager.Instance != null) InputManager.Instance.OnDownUpdate -= mouseDrag;
     }
 

@@ -8,7 +8,7 @@ namespace Boltwall.Game;
 /// </summary>
 public class Wall : Component
 {
-    public static Wall? Instance { get; private set; }
+    public static Wall? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<Wall>() : null;
 
     public Animator? ani;
     public float maxWallHp;
@@ -21,31 +21,30 @@ public class Wall : Component
     /// <summary>The hit points reached 0: the stage is lost.</summary>
     public event Action? Broken;
 
-    static Wall() => EngineWorld.WorldReplaced += () => Instance = null;
+    // PERF: whether the stage is a tutorial reads the save store; taken once per stage, not per hit.
+    private bool isTeachStage;
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneObject.World.Singletons.Set(this);
         ani = GetComponent<Animator>();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
 
     /// <summary>Back to full hit points for a new stage.</summary>
     public void OnStageStart()
     {
         maxWallHp = wallHp = ConfigManager.Instance.WallHP;
         halfHP = maxWallHp * 0.5f;
+        isTeachStage = ConfigManager.Instance.GetTeachSkillID() != -1;
         EventManager<float>.Instance.Fire(Eu_Event.OnWallHPChange, 1f);
     }
 
     /// <summary>One hit on the wall; ignored on tutorial stages, which cannot be lost.</summary>
     public void WallGetDamage(int damage)
     {
-        if (ConfigManager.Instance.GetTeachSkillID() != -1) return;
+        if (isTeachStage) return;
         ani?.SetTrigger("hit");
         Hit?.Invoke();
         if (wallHp <= 0f) return;

@@ -12,9 +12,7 @@ public sealed class InputManager : Component
     // PERF: one hit list for the whole run.
     private readonly List<RaycastResult> hits = new();
 
-    static InputManager() => EngineWorld.WorldReplaced += () => Instance = null;
-
-    public static InputManager? Instance { get; private set; }
+    public static InputManager? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<InputManager>() : null;
 
     /// <summary>In the frame the touch starts: (world point with z 0, over UI).</summary>
     public Action<Vector3, bool>? OnDown;
@@ -25,12 +23,9 @@ public sealed class InputManager : Component
     /// <summary>In the frame the touch ends: the converted point (its z as the conversion gives it).</summary>
     public Action<Vector3>? OnUp;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneObject.World.Singletons.Set(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
 
     protected override void Update()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Boltwall.Engine;
 
 namespace Boltwall.Game;
@@ -14,11 +15,9 @@ public sealed class ObjectPool : Component
     public const string SpriteFolder = "Dynamic/Sprite";
     public const string MaterialFolder = "Dynamic/Material";
 
-    private static readonly string[] resNames = Enum.GetNames<Eu_ResName>();
+    private static readonly ImmutableArray<string> resNames = ImmutableArray.Create(Enum.GetNames<Eu_ResName>());
 
-    static ObjectPool() => EngineWorld.WorldReplaced += () => Instance = null;
-
-    public static ObjectPool? Instance { get; private set; }
+    public static ObjectPool? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<ObjectPool>() : null;
 
     /// <summary>Template names of the registry, at start (later registrations are found on demand).</summary>
     public readonly HashSet<string> templateDict = new(StringComparer.Ordinal);
@@ -34,7 +33,7 @@ public sealed class ObjectPool : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneObject.World.Singletons.Set(this);
         bufferArray = new List<SceneObject>[recycleBuffer];
         for (int i = 0; i < recycleBuffer; i++) bufferArray[i] = new List<SceneObject>();
         var world = SceneObject.World;
@@ -46,10 +45,7 @@ public sealed class ObjectPool : Component
         if (FindMaterial(Material.DefaultGrayName) == null) allMaterialList.Add(new Material(Material.DefaultGrayName, grayscale: true));
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
 
     /// <summary>An idle copy of the template, or a new one; none (with an error line) for an unknown name.</summary>
     public SceneObject? GetObject(string name)

@@ -15,24 +15,22 @@ public static class CorruptEntries
 {
     public const string FileName = "corrupt-entries.jsonl";
 
-    private static readonly HashSet<string> kept = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
-
-    private static bool keptLoaded;
-
-    static CorruptEntries() => EngineWorld.WorldReplaced += () =>
+    /// <summary>What this world has kept and reported.</summary>
+    private sealed class State
     {
-        kept.Clear();
-        reported.Clear();
-        keptLoaded = false;
-        KeepDirectory = null;
-    };
+        public readonly HashSet<string> kept = new(StringComparer.Ordinal);
+        public readonly HashSet<string> reported = new(StringComparer.Ordinal);
+        public bool keptLoaded;
+        public string? keepDirectory;
+    }
+
+    private static State S => EngineWorld.Current.Singletons.GetOrCreate<State>();
 
     /// <summary>
     /// Where the side file goes when not the data directory: the tools read a temporary copy of a
     /// save, but what they find must be kept beside the player's own save.
     /// </summary>
-    public static string? KeepDirectory { get; set; }
+    public static string? KeepDirectory { get => S.keepDirectory; set => S.keepDirectory = value; }
 
     public static string FilePath => Path.Combine(KeepDirectory ?? Application.PersistentDataPath, FileName);
 
@@ -42,14 +40,15 @@ public static class CorruptEntries
     /// </summary>
     public static void Preserve(string entryName, string rawValue, string reason, string label)
     {
-        if (!keptLoaded)
+        var s = S;
+        if (!s.keptLoaded)
         {
             // An entry kept by an earlier run is not written again.
-            keptLoaded = true;
-            foreach (var k in ReadAll(Path.GetDirectoryName(FilePath)!)) kept.Add(k.name + "\n" + k.value);
+            s.keptLoaded = true;
+            foreach (var k in ReadAll(Path.GetDirectoryName(FilePath)!)) s.kept.Add(k.name + "\n" + k.value);
         }
-        if (kept.Add(entryName + "\n" + rawValue)) Append(entryName, rawValue, reason);
-        if (!reported.Add(entryName)) return;
+        if (s.kept.Add(entryName + "\n" + rawValue)) Append(entryName, rawValue, reason);
+        if (!s.reported.Add(entryName)) return;
         string text = $"SaveData: entry {label} {reason}; it reads as missing and the original is kept in {FileName}";
         Log.Error(text);
         GameDiagnostics.SendMsg_MarkByData(text);

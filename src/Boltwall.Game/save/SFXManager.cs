@@ -16,9 +16,7 @@ public sealed class SFXManager : Component
 
     private static readonly int SoundCount = Enum.GetValues<Eu_SFX>().Length;
 
-    static SFXManager() => EngineWorld.WorldReplaced += () => Instance = null;
-
-    public static SFXManager? Instance { get; private set; }
+    public static SFXManager? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<SFXManager>() : null;
 
     public AudioSource audioSource = null!;
     public SFXCFG sfxCFG = new();
@@ -35,14 +33,14 @@ public sealed class SFXManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneObject.World.Singletons.Set(this);
         audioSource = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         sfxCFG = Resources.Load<SFXCFG>(CfgPath) ?? new SFXCFG();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneObject.World.Singletons.Remove(this);
         if (initialised) EventManager.Instance.UnRegiste(Eu_Event.OnIsSFXEnableChange, OnSFXSwitchChange);
     }
 
