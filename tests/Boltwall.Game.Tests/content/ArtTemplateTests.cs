@@ -117,10 +117,10 @@ public class ArtTemplateTests
         animator.SetTrigger(FieldArt.HitTrigger);
         t.Step(2);
         Assert.Equal("hit", animator.GetCurrentAnimatorStateInfo(0).Name);
-        Assert.NotEqual(FieldArt.WallFaceX, wall.Find("body")!.Transform.LocalPosition.X);
+        Assert.NotEqual(0f, wall.Find("body")!.Transform.LocalPosition.X);
         t.Step(40);
         Assert.Equal("idle", animator.GetCurrentAnimatorStateInfo(0).Name);
-        Assert.Equal(FieldArt.WallFaceX, wall.Find("body")!.Transform.LocalPosition.X, 3);
+        Assert.Equal(0f, wall.Find("body")!.Transform.LocalPosition.X, 3);
     }
 
     [Fact]

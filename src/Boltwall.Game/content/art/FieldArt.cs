@@ -12,18 +12,21 @@ namespace Boltwall.Game;
 /// </summary>
 public static class FieldArt
 {
-    public const string FieldTemplate = "BattleField";
+    public const string FieldTemplate = "Field";
     public const string WallTemplate = "Wall";
     public const string HitTrigger = "hit";
 
     /// <summary>The feet line of each lane (the lanes' spawn-point y).</summary>
     public static readonly ImmutableArray<float> LaneY = ImmutableArray.Create(1.6f, 0.6f, -0.4f, -1.4f, -2.4f);
 
-    /// <summary>Where the tower's turret stands; the crossbow turns about this point.</summary>
-    public static readonly Vector2 TowerPosition = new(-5.55f, -0.4f);
+    /// <summary>Where the tower stands; the crossbow turns about this point, over the wall's turret.</summary>
+    public static readonly Vector2 TowerPosition = new(-5.1f, -0.4f);
+
+    /// <summary>Where the wall template is placed: its origin is the middle of its face towards the field.</summary>
+    public static readonly Vector2 WallPosition = new(-4.3f, -0.4f);
 
     /// <summary>The wall's face towards the field (enemies stop just short of it).</summary>
-    public const float WallFaceX = -4.2f;
+    public const float WallFaceX = -4.3f;
 
     private const float Width = 26f;
     private const float Bottom = -5.4f;
@@ -158,13 +161,16 @@ public static class FieldArt
 
     // ---- the wall ----
 
-    /// <summary>The long stone wall down the left of the field, the tower's turret behind it, and its hit shake.</summary>
+    /// <summary>
+    /// The long stone wall down the left of the field (origin: the middle of its face, placed at
+    /// <see cref="WallPosition"/>), the tower's turret in it, and its hit shake.
+    /// </summary>
     public static SceneObject BuildWall()
     {
         var root = new SceneObject(WallTemplate);
         var c = ArtCache.Current;
-        var body = ArtKit.SpriteChild(root, "body", c.Get("wall_body", WallSprite), "Wall", 0, new Vector2(WallFaceX, 0f));
-        ArtKit.SpriteChild(body.SceneObject, "turret", c.Get("wall_turret", TurretSprite), "Wall", 2, TowerPosition - new Vector2(WallFaceX, 0f));
+        var body = ArtKit.SpriteChild(root, "body", c.Get("wall_body", WallSprite), "Wall", 0);
+        ArtKit.SpriteChild(body.SceneObject, "turret", c.Get("wall_turret", TurretSprite), "Wall", 2, TowerPosition - WallPosition);
         var banner = c.Get("wall_banner", BannerSprite);
         ArtKit.SpriteChild(body.SceneObject, "banner1", banner, "Wall", 1, new Vector2(-0.12f, 2.0f));
         ArtKit.SpriteChild(body.SceneObject, "banner2", banner, "Wall", 1, new Vector2(-0.12f, -2.9f));
@@ -175,14 +181,14 @@ public static class FieldArt
     private static AnimatorController WallController()
     {
         var idle = new AnimationClip("idle", 0f);
-        idle.KeyPosition("body", 0f, new Vector2(WallFaceX, 0f)).KeyColor("body", 0f, Color.White);
+        idle.KeyPosition("body", 0f, Vector2.Zero).KeyColor("body", 0f, Color.White);
         var hit = new AnimationClip("hit", 0.36f);
-        hit.KeyPosition("body", 0f, new Vector2(WallFaceX, 0f))
-            .KeyPosition("body", 0.04f, new Vector2(WallFaceX - 0.07f, 0.02f))
-            .KeyPosition("body", 0.1f, new Vector2(WallFaceX + 0.05f, -0.01f))
-            .KeyPosition("body", 0.17f, new Vector2(WallFaceX - 0.03f, 0f))
-            .KeyPosition("body", 0.26f, new Vector2(WallFaceX + 0.01f, 0f))
-            .KeyPosition("body", 0.36f, new Vector2(WallFaceX, 0f))
+        hit.KeyPosition("body", 0f, Vector2.Zero)
+            .KeyPosition("body", 0.04f, new Vector2(-0.07f, 0.02f))
+            .KeyPosition("body", 0.1f, new Vector2(0.05f, -0.01f))
+            .KeyPosition("body", 0.17f, new Vector2(-0.03f, 0f))
+            .KeyPosition("body", 0.26f, new Vector2(0.01f, 0f))
+            .KeyPosition("body", 0.36f, Vector2.Zero)
             .KeyColor("body", 0f, Color.White)
             .KeyColor("body", 0.05f, new Color(1f, 0.62f, 0.55f))
             .KeyColor("body", 0.36f, Color.White);
@@ -222,14 +228,14 @@ public static class FieldArt
 
     private static Sprite TurretSprite()
     {
-        var s = new Sprite("wall_turret", new Vector2(1.9f, 1.9f));
-        var c = new Vector2(0.95f, 0.95f);
-        s.Circle(c, 0.92f, Stone, OutlineOf(Stone), Line);
-        s.Circle(c, 0.74f, Light(Stone, 0.2f), OutlineOf(Stone) with { A = 0.6f }, ThinLine);
+        var s = new Sprite("wall_turret", new Vector2(1.64f, 1.64f));
+        var c = new Vector2(0.82f, 0.82f);
+        s.Circle(c, 0.8f, Stone, OutlineOf(Stone), Line);
+        s.Circle(c, 0.63f, Light(Stone, 0.2f), OutlineOf(Stone) with { A = 0.6f }, ThinLine);
         for (int i = 0; i < 10; i++)
         {
             float a = i * MathF.PI / 5f;
-            var p = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.83f;
+            var p = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.71f;
             s.Circle(p, 0.1f, Dark(Stone, 0.08f), OutlineOf(Stone), ThinLine);
         }
         s.Circle(c, 0.42f, Wood, OutlineOf(Wood), ThinLine);
