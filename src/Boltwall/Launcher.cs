@@ -21,6 +21,7 @@ public static class Launcher
             ScreenHeight = o.Height,
         });
         Boltwall.Host.HostPackages.Install(world);
+        Boltwall.Host.HostPlugins.Install(world, o.HostLogin);
         // Headless runs (tests, CI) record the address instead of starting a browser.
         if (!o.Headless) world.App.UrlOpener = UrlLauncher.Open;
         world.Gizmos.Enabled = o.Gizmos;
