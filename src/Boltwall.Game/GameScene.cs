@@ -2,11 +2,32 @@ using Boltwall.Engine;
 
 namespace Boltwall.Game;
 
-/// <summary>Builds the game's single scene.</summary>
+/// <summary>
+/// Builds the game's single scene. Every object exists before the first frame; the loader comes
+/// first, so the singletons it creates are there when the other components wake.
+/// </summary>
 public static class GameScene
 {
+    public const string LoaderName = "GameLoader";
+    public const string LayerName = "Layer";
+
     public static void Build(EngineWorld world)
     {
-        // The loader and the screens are added as their subsystems land.
+        var loader = new SceneObject(LoaderName);
+        loader.AddComponent<GameLoader>();
+        loader.AddComponent<ExitGame>();
+
+        new SceneObject(nameof(ObjectPool)).AddComponent<ObjectPool>();
+        var ui = new SceneObject("UILayer");            // panels: ui.AddComponent<UILayer>();
+        new SceneObject(nameof(CameraManager)).AddComponent<CameraManager>();
+        var spawner = new SceneObject("SpawnManager");  // battle: spawner.AddComponent<SpawnManager>();
+        var tower = new SceneObject("Tower");           // battle: tower.AddComponent<Tower>();
+        new SceneObject(nameof(Wall)).AddComponent<Wall>();
+        var range = new SceneObject("SkillRange");      // battle: range.AddComponent<SkillRange>();
+        var sound = new SceneObject("SFXManager");      // battle: sound.AddComponent<SFXManager>();
+        var topBar = new SceneObject("TopBar");         // panels: topBar.AddComponent<TopBar>();
+        new SceneObject(nameof(InputManager)).AddComponent<InputManager>();
+        new SceneObject(LayerName);
+        _ = (ui, spawner, tower, range, sound, topBar);
     }
 }

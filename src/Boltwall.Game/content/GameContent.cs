@@ -9,6 +9,7 @@ public static class GameContent
     {
         world.Resources.AddTextProvider(EmbeddedText);
         CoreContent.Register(world);
+        SpineContent.Register(world);
         GallerySamples.Register(world);
     }
 

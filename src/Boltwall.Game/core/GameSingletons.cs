@@ -15,13 +15,17 @@ public static class GameSingletons
     /// <summary>When the loader is created: the configuration first, since the save store's defaults read it.</summary>
     public static readonly ImmutableArray<BootStep> AtLoad =
     [
+        new(nameof(TestVer), static () => _ = new TestVer()),
         new(nameof(ConfigManager), static () => _ = new ConfigManager()),
         new(nameof(SaveData), static () => _ = new SaveData()),
+        new(nameof(MultiPlatformAdaptor), static () => _ = new MultiPlatformAdaptor()),
     ];
 
     /// <summary>When the privacy policy is accepted.</summary>
     public static readonly ImmutableArray<BootStep> AtPrivacyPass =
     [
+        new(nameof(GUIDManager), static () => _ = new GUIDManager()),
+        new(nameof(AnalysisManager), static () => _ = new AnalysisManager()),
         new(nameof(LanguageManager), LanguageManager.Init),
         new(nameof(OddsManager), static () => _ = new OddsManager()),
     ];
@@ -36,9 +40,14 @@ public static class GameSingletons
     /// <summary>Every stage in order, in one go: tools and tests that need the rules without the start-up screens.</summary>
     public static readonly ImmutableArray<ImmutableArray<BootStep>> Stages = [AtLoad, AtPrivacyPass, AtLogin];
 
-    public static void Run(ImmutableArray<BootStep> stage)
+    /// <summary>Makes the stage's singletons in order; <paramref name="after"/> runs after each (the loader's own steps between them).</summary>
+    public static void Run(ImmutableArray<BootStep> stage, Action<BootStep>? after = null)
     {
-        foreach (var step in stage) step.Create();
+        foreach (var step in stage)
+        {
+            step.Create();
+            after?.Invoke(step);
+        }
     }
 
     public static void CreateAll()

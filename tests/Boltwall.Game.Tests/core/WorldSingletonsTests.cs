@@ -42,7 +42,7 @@ public class WorldSingletonsTests
         Assert.Equal(0, ConfigManager.Instance.random);
         Assert.Equal(SystemLanguage.ChineseSimplified, LanguageManager.CurLanguage);
         Assert.Null(CorruptEntries.KeepDirectory);
-        Assert.False(GameDiagnostics.HasSink);
+        // B's own analytics installs its sink; A's receiver hears nothing (below).
         Assert.Equal(0, EventManager.Instance.ListenerCount(Eu_Event.OnMoneyChange));
         EventManager.Instance.Fire(Eu_Event.OnMoneyChange);
         EventManager<float>.Instance.Fire(Eu_Event.OnWallHPChange, 1f);
