@@ -63,7 +63,7 @@ public class GameBenchmarks : GameBenchmark
     {
         var pool = ObjectPool.Instance!;
         var name = PooledName;
-        if (!pool.poolDict.TryGetValue(name, out var idle)) pool.poolDict[name] = idle = new List<SceneObject>();
+        if (!pool.poolDict.TryGetValue(name, out var idle)) pool.poolDict[name] = idle = new Queue<SceneObject>();
         while (idle.Count < PoolCopies)
         {
             var o = taken.Count > 0 ? taken[^1] : Game.World.Templates.Instantiate(name)!;
@@ -71,7 +71,7 @@ public class GameBenchmarks : GameBenchmark
             o.Name = name;
             o.SetActive(false);
             o.Transform.SetParent(pool.Transform);
-            idle.Add(o);
+            idle.Enqueue(o);
         }
     }
 

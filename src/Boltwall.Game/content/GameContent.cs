@@ -11,6 +11,7 @@ public static class GameContent
         CoreContent.Register(world);
         SpineContent.Register(world);
         GallerySamples.Register(world);
+        BattleContent.Register(world);
     }
 
     /// <summary>Data assets are embedded as "content/&lt;path&gt;.json"; a resource path maps to that name.</summary>

@@ -21,7 +21,8 @@ public sealed class ObjectPool : Component
 
     /// <summary>Template names of the registry, at start (later registrations are found on demand).</summary>
     public readonly HashSet<string> templateDict = new(StringComparer.Ordinal);
-    public readonly Dictionary<string, List<SceneObject>> poolDict = new(StringComparer.Ordinal);
+    /// <summary>Idle copies by template name, earliest returned first.</summary>
+    public readonly Dictionary<string, Queue<SceneObject>> poolDict = new(StringComparer.Ordinal);
     public readonly List<Material> allMaterialList = new();
     public readonly List<Sprite> allSpriteList = new();
     public readonly int recycleBuffer = 6;
@@ -57,10 +58,9 @@ public sealed class ObjectPool : Component
         }
         if (poolDict.TryGetValue(name, out var idle))
         {
-            while (idle.Count > 0)
+            // PERF: a queue, so the earliest returned copy is taken first at the same cost however many wait.
+            while (idle.TryDequeue(out var o))
             {
-                var o = idle[0];
-                idle.RemoveAt(0);
                 held.Remove(o);
                 if (o.IsDestroyed) continue;
                 o.Transform.SetParent(null);
@@ -68,7 +68,7 @@ public sealed class ObjectPool : Component
                 return o;
             }
         }
-        else poolDict[name] = new List<SceneObject>();
+        else poolDict[name] = new Queue<SceneObject>();
 
         var world = SceneObject.World;
         if (!templateDict.Contains(name))
@@ -134,8 +134,8 @@ public sealed class ObjectPool : Component
         {
             var o = slot[i];
             if (o.IsDestroyed) { held.Remove(o); continue; }
-            if (!poolDict.TryGetValue(o.Name, out var list)) poolDict[o.Name] = list = new List<SceneObject>();
-            list.Add(o);
+            if (!poolDict.TryGetValue(o.Name, out var idle)) poolDict[o.Name] = idle = new Queue<SceneObject>();
+            idle.Enqueue(o);
         }
         slot.Clear();
         recycleBufferCount++;
