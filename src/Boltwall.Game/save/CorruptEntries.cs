@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Boltwall.Engine;
@@ -13,7 +12,7 @@ namespace Boltwall.Game;
 /// </summary>
 public static class CorruptEntries
 {
-    public const string FileName = "corrupt-entries.jsonl";
+    public const string FileName = CorruptEntryFile.FileName;
 
     /// <summary>What this world has kept and reported.</summary>
     private sealed class State
@@ -56,39 +55,8 @@ public static class CorruptEntries
 
     private static void Append(string entryName, string rawValue, string reason)
     {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms))
-        {
-            w.WriteStartObject();
-            w.WriteString("time", DateTimeOffset.Now.ToString("o", CultureInfo.InvariantCulture));
-            w.WriteString("name", entryName);
-            w.WriteString("value", rawValue);
-            w.WriteString("reason", reason);
-            w.WriteEndObject();
-        }
-        ms.WriteByte((byte)'\n');
-        string path = FilePath;
-        try
-        {
-            // A line torn by an earlier crash must not swallow this one.
-            bool torn = File.Exists(path) && !EndsWithNewline(path);
-            using var fs = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, 4096, FileOptions.None);
-            if (torn) fs.WriteByte((byte)'\n');
-            fs.Write(ms.GetBuffer(), 0, (int)ms.Length);
-            fs.Flush(flushToDisk: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"SaveData: could not keep a corrupt entry in {path}: {e.Message}");
-        }
-    }
-
-    private static bool EndsWithNewline(string path)
-    {
-        using var r = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (r.Length == 0) return true;
-        r.Seek(-1, SeekOrigin.End);
-        return r.ReadByte() == '\n';
+        if (!CorruptEntryFile.Append(FilePath, entryName, rawValue, reason, default, out var error))
+            Log.Error($"SaveData: could not keep a corrupt entry in {FilePath}: {error}");
     }
 
     /// <summary>The kept entries, oldest first; lines that do not parse are skipped.</summary>

@@ -30,6 +30,8 @@ public sealed partial class SaveData
 
     public SaveData()
     {
+        // A damaged file with one name twice: the value that deciphers is the player's.
+        EngineWorld.Current.Prefs.PreferReadable(static raw => Tool_RunTime.TryFromFX(raw, out _));
         GenDefaultData();
         EngineWorld.Current.Singletons.Set(this);
     }
