@@ -152,9 +152,10 @@ public sealed partial class SaveData
 
     public bool TryUpgradeAtkLv()
     {
+        // Reads may write a key's default: they belong to the operation too.
+        using var commit = Commit();
         int cost = ConfigManager.Instance.GetAtkUpgradeCost();
         if (GetInt(Eu_FX.Money) < cost) return false;
-        using var commit = Commit();
         OperateInt(Eu_FX.Money, -cost);
         OperateInt(Eu_FX.AtkLv, 1);
         return true;
@@ -162,9 +163,9 @@ public sealed partial class SaveData
 
     public bool TryUpgradeSkillLv()
     {
+        using var commit = Commit();
         int cost = ConfigManager.Instance.GetMagicUpgradeCost();
         if (GetInt(Eu_FX.Money) < cost) return false;
-        using var commit = Commit();
         OperateInt(Eu_FX.Money, -cost);
         OperateInt(Eu_FX.SkillLv, 1);
         return true;
