@@ -10,6 +10,7 @@ public static class GameContent
         world.Resources.AddTextProvider(EmbeddedText);
         CoreContent.Register(world);
         GallerySamples.Register(world);
+        UIContent.Register(world);
     }
 
     /// <summary>Data assets are embedded as "content/&lt;path&gt;.json"; a resource path maps to that name.</summary>

@@ -1,0 +1,59 @@
+using System.Text.Json.Nodes;
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>Registers the panel and widget templates, puts the UI root in the scene, and lists open panels in the state report.</summary>
+public static class UIContent
+{
+    private static bool hooked;
+
+    public static void Register(EngineWorld world)
+    {
+        UIFactory.CoinSprite(world);
+        world.Templates.Register(UILayer.TemplateName, UILayerTemplate.Build);
+        world.Templates.Register(nameof(UI_Tips), UITipsTemplates.BuildTips);
+        world.Templates.Register(nameof(UI_TopTips), UITipsTemplates.BuildTopTips);
+        world.Templates.Register(UIFinger.TemplateName, WidgetTemplates.BuildFinger);
+        world.Templates.Register(HPBar.TemplateName, WidgetTemplates.BuildHPBar);
+        world.Templates.Register(DropCoin.TemplateName, WidgetTemplates.BuildDropCoin);
+        world.Templates.Register(TopBar.TemplateName, WidgetTemplates.BuildTopBar);
+        world.Templates.Register(UIWidgetPreview.HPBarPreview,
+            () => UIWidgetPreview.Build(UIWidgetPreview.HPBarPreview, WidgetTemplates.BuildHPBar, new System.Numerics.Vector2(300f, 90f), 2.5f));
+        world.Templates.Register(UIWidgetPreview.DropCoinPreview,
+            () => UIWidgetPreview.Build(UIWidgetPreview.DropCoinPreview, WidgetTemplates.BuildDropCoin, new System.Numerics.Vector2(260f, 190f), 1.5f));
+        world.Templates.Register(UIWidgetPreview.TopBarPreview,
+            () => UIWidgetPreview.Build(UIWidgetPreview.TopBarPreview, WidgetTemplates.BuildTopBar, new System.Numerics.Vector2(340f, 220f)));
+        world.Templates.Register(UIWidgetPreview.TopTipsPreview,
+            () => UIWidgetPreview.Build(UIWidgetPreview.TopTipsPreview, UITipsTemplates.BuildTopTips, new System.Numerics.Vector2(880f, 180f)));
+
+        if (hooked) return;
+        hooked = true;
+        GameBoot.AddScene(BuildScene);
+        GameReport.AddSection(FillScreens);
+    }
+
+    /// <summary>The UI root, and the object pool the panels are copied from when the scene has none yet.</summary>
+    public static void BuildScene(EngineWorld world)
+    {
+        if (ObjectPool.Instance == null) new SceneObject(nameof(ObjectPool)).AddComponent<ObjectPool>();
+        var root = world.Templates.Instantiate(UILayer.TemplateName)!;
+        // The coin bar sits over the screens of the normal layer and under dialogs; it shows after login.
+        var bar = world.Templates.Instantiate(TopBar.TemplateName)!;
+        bar.Transform.SetParent(root.Transform, false);
+        ((RectTransform)bar.Transform).Stretch();
+        bar.Transform.SetSiblingIndex(root.Transform.Find("NormalLayer")!.GetSiblingIndex() + 1);
+        bar.SetActive(false);
+    }
+
+    private static void FillScreens(EngineWorld world, JsonObject report)
+    {
+        var layer = UILayer.Instance;
+        if (layer == null) return;
+        var names = new List<string>();
+        layer.GetShowingPanelNames(names);
+        var arr = new JsonArray();
+        foreach (var n in names) arr.Add(n);
+        report["screens"] = arr;
+    }
+}
