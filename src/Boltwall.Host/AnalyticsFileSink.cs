@@ -61,6 +61,7 @@ public sealed class AnalyticsFileSink : IAnalyticsPackage, IDisposable
     public string UserId { get; private set; } = "";
     public int WrittenCount { get; private set; }
     public int DroppedCount { get; private set; }
+    public int TrackedCount => WrittenCount;
 
     public void SetLoggingEnabled(bool enabled) => LoggingEnabled = enabled;
 

@@ -14,14 +14,8 @@ public static class HostPackages
         world.Packages.Analytics = analytics;
         world.Packages.CrashReport = crash;
 
-        // Tests make many worlds in one process: the old world's file and process-wide handlers go with it.
-        Action? retire = null;
-        retire = () =>
-        {
-            EngineWorld.WorldReplaced -= retire;
-            crash.Dispose();
-            analytics.Dispose();
-        };
-        EngineWorld.WorldReplaced += retire;
+        // Tests make many worlds in one process: the old world's files and process-wide handlers go with it.
+        world.Singletons.Set(analytics);
+        world.Singletons.Set(crash);
     }
 }

@@ -1,123 +1,101 @@
-using System.Globalization;
-using Boltwall.Engine;
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 
 namespace Boltwall;
 
-/// <summary>Parses the command line; a bad option yields one line of error text.</summary>
+/// <summary>
+/// The executable's command line, on System.CommandLine: the game's options (<see cref="GameOptions"/>)
+/// and the "tools" subcommands (<see cref="Tools"/>), with --help, --version and shell completion.
+/// A usage error is one line on standard error and exit code 2.
+/// </summary>
 public static class CommandLine
 {
-    public const string Usage =
-        "usage: Boltwall [--headless] [--frames N] [--seconds S] [--data-dir DIR] [--seed N] [--network on|off] " +
-        "[--device-id ID] [--language zh-Hans|zh-Hant|en] [--report FILE|-] [--screenshot FILE] [--fullscreen] [--fps] " +
-        "[--size WxH] [--gallery] [--gizmos] | tools config|waves|save ...";
+    public const int UsageExitCode = 2;
+    public const string ErrorPrefix = "Boltwall: ";
 
-    public static bool TryParse(string[] args, out LaunchOptions options, out string error)
+    /// <summary>Parses and runs: the game through <paramref name="runGame"/>, or a tool, or the help.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, Func<LaunchOptions, int> runGame)
     {
-        options = new LaunchOptions();
-        error = "";
-        for (int i = 0; i < args.Length; i++)
+        var game = GameOptions.Create();
+        var root = new RootCommand("Boltwall, a crossbow wall-defence game. With no options it opens the game in a window.");
+        foreach (var o in game) root.Add(o.Symbol);
+        root.SetAction(result =>
         {
-            string a = args[i];
-            if (a == "tools" && i == 0)
-            {
-                options.ToolArgs = args[1..];
-                return true;
-            }
-            string? Value()
-            {
-                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
-                return args[++i];
-            }
-            switch (a)
-            {
-                case "--headless": options.Headless = true; break;
-                case "--fullscreen": options.Fullscreen = true; break;
-                case "--fps": options.ShowFps = true; break;
-                case "--gallery": options.Gallery = true; break;
-                case "--gizmos": options.Gizmos = true; break;
-                case "--frames":
-                {
-                    var v = Value();
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
-                        return Fail(out error, "--frames needs a positive whole number" + Got(v));
-                    options.Frames = n;
-                    break;
-                }
-                case "--seconds":
-                {
-                    var v = Value();
-                    if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !(s > 0) || double.IsInfinity(s))
-                        return Fail(out error, "--seconds needs a positive number" + Got(v));
-                    options.Seconds = s;
-                    break;
-                }
-                case "--seed":
-                {
-                    var v = Value();
-                    if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
-                        return Fail(out error, "--seed needs a whole number" + Got(v));
-                    options.Seed = s;
-                    break;
-                }
-                case "--network":
-                {
-                    var v = Value();
-                    if (v == "on") options.Network = NetworkReachability.ReachableViaLocalAreaNetwork;
-                    else if (v == "off") options.Network = NetworkReachability.NotReachable;
-                    else return Fail(out error, "--network needs on or off" + Got(v));
-                    break;
-                }
-                case "--language":
-                {
-                    var v = Value();
-                    options.Language = v switch
-                    {
-                        "zh-Hans" or "zh" or "zh-CN" => SystemLanguage.ChineseSimplified,
-                        "zh-Hant" or "zh-TW" => SystemLanguage.ChineseTraditional,
-                        "en" => SystemLanguage.English,
-                        _ => null,
-                    };
-                    if (options.Language == null) return Fail(out error, "--language needs zh-Hans, zh-Hant or en" + Got(v));
-                    break;
-                }
-                case "--size":
-                {
-                    var v = Value();
-                    var parts = v?.Split('x');
-                    if (parts is not { Length: 2 }
-                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-                        || w < 320 || h < 200 || w > 16384 || h > 16384)
-                        return Fail(out error, "--size needs WIDTHxHEIGHT, at least 320x200" + Got(v));
-                    options.Width = w;
-                    options.Height = h;
-                    break;
-                }
-                case "--data-dir":
-                    if ((options.DataDir = Value()) == null) return Fail(out error, "--data-dir needs a directory");
-                    break;
-                case "--device-id":
-                    if (string.IsNullOrWhiteSpace(options.DeviceId = Value())) return Fail(out error, "--device-id needs an identifier");
-                    break;
-                case "--report":
-                    if (i + 1 < args.Length && args[i + 1] == "-") { options.ReportFile = args[++i]; break; }
-                    if ((options.ReportFile = Value()) == null) return Fail(out error, "--report needs a file name or -");
-                    break;
-                case "--screenshot":
-                    if ((options.ScreenshotFile = Value()) == null) return Fail(out error, "--screenshot needs a file name");
-                    break;
-                default:
-                    return Fail(out error, $"unknown option '{a}'");
-            }
+            string? problem = Bind(result, game, out var options);
+            return problem != null ? UsageError(error, ErrorPrefix, problem) : runGame(options);
+        });
+        var tools = Tools.Build(output, error);
+        root.Add(tools);
+
+        var parsed = root.Parse(args);
+        if (parsed.Action is ParseErrorAction || (parsed.Errors.Count > 0 && parsed.Action is not HelpAction))
+        {
+            bool inTools = parsed.CommandResult.Command != root;
+            return UsageError(error, inTools ? Tools.ErrorPrefix : ErrorPrefix, parsed.Errors[0].Message);
         }
-        return true;
+        if (parsed.CommandResult.Command != root && AnyGiven(parsed, game) && parsed.Action is not HelpAction)
+            return UsageError(error, Tools.ErrorPrefix, "the game's options do not go before 'tools'; give the tool's own after its name");
+        return parsed.Invoke(new InvocationConfiguration
+        {
+            Output = output,
+            Error = error,
+            // Exceptions go on to the crash reporter rather than being printed as a stack trace here.
+            EnableDefaultExceptionHandler = false,
+        });
     }
 
-    private static string Got(string? v) => v == null ? "" : $" (got '{v}')";
-
-    private static bool Fail(out string error, string message)
+    /// <summary>The game's options from <paramref name="args"/> (no tools); false with one line of error.</summary>
+    public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
-        error = message;
+        LaunchOptions? got = null;
+        var err = new StringWriter();
+        int code = Run(args, TextWriter.Null, err, o =>
+        {
+            got = o;
+            return 0;
+        });
+        options = got ?? new LaunchOptions();
+        error = err.ToString().Trim();
+        if (error.StartsWith(ErrorPrefix, StringComparison.Ordinal)) error = error[ErrorPrefix.Length..];
+        return code == 0 && got != null;
+    }
+
+    /// <summary>Writes one line of usage error and gives the exit code for it.</summary>
+    public static int UsageError(TextWriter error, string prefix, string message)
+    {
+        error.WriteLine(prefix + message.Trim() + " (see --help)");
+        return UsageExitCode;
+    }
+
+    private static string? Bind(ParseResult result, List<CliOption<LaunchOptions>> table, out LaunchOptions options)
+    {
+        options = new LaunchOptions();
+        foreach (var o in table)
+        {
+            string? problem = o.Apply(result, options);
+            if (problem != null) return problem;
+        }
+        string? rule = GameOptions.Check(options);
+        if (rule != null) return rule;
+        var mode = options.Mode;
+        foreach (var o in table)
+            if ((o.Modes & mode) == 0 && o.IsGiven(result))
+                return $"{o.Name} does nothing {ModeName(mode)}";
+        return null;
+    }
+
+    private static string ModeName(RunModes mode) => mode switch
+    {
+        RunModes.Headless => "with --headless",
+        RunModes.Gallery => "with --gallery",
+        _ => "in the window",
+    };
+
+    private static bool AnyGiven(ParseResult result, List<CliOption<LaunchOptions>> table)
+    {
+        foreach (var o in table)
+            if (o.IsGiven(result)) return true;
         return false;
     }
 }

@@ -11,7 +11,7 @@ internal static class DesktopEntry
         EngineWorld world;
         try
         {
-            world = Launcher.CreateWorld(options, new SystemClock(), logEcho: options.ReportFile == "-" ? Console.Error : Console.Out);
+            world = Launcher.CreateWorld(options, new SystemClock(), logEcho: Console.Error);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

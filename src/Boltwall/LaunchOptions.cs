@@ -22,8 +22,8 @@ public sealed class LaunchOptions
     public int Width { get; set; } = 1334;
     public int Height { get; set; } = 750;
 
-    /// <summary>Arguments after "tools", for the designer tools.</summary>
-    public string[]? ToolArgs { get; set; }
+    /// <summary>The way this run goes: the gallery, the game headless, or the game in a window.</summary>
+    public RunModes Mode => Gallery ? RunModes.Gallery : Headless ? RunModes.Headless : RunModes.Window;
 
     public string ResolveDataDir()
     {

@@ -10,13 +10,12 @@ public static class Program
     public static int Main(string[] args)
     {
         Console.OutputEncoding = System.Text.Encoding.UTF8;
-        if (!CommandLine.TryParse(args, out var options, out string error))
-        {
-            Console.Error.WriteLine("Boltwall: " + error);
-            Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
-        }
-        if (options.ToolArgs != null) return Tools.Run(options.ToolArgs, Console.Out, Console.Error);
+        return CommandLine.Run(args, Console.Out, Console.Error, Launch);
+    }
+
+    /// <summary>Runs the game (or the gallery) as the parsed options say.</summary>
+    public static int Launch(LaunchOptions options)
+    {
         if (options.Headless) return RunHeadless(options);
         WindowRunner ??= DesktopEntry.Runner;
         return WindowRunner(options);
@@ -27,7 +26,7 @@ public static class Program
         EngineWorld world;
         try
         {
-            world = Launcher.CreateWorld(options, logEcho: options.ReportFile == "-" ? Console.Error : Console.Out);
+            world = Launcher.CreateWorld(options, logEcho: Console.Error);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -37,8 +36,11 @@ public static class Program
         world.Log.EchoLevel = LogType.Warning;
         Launcher.Boot(world);
         var backend = new HeadlessBackend(world);
-        // With no limit a headless run is one minute of game time, so it always ends.
-        int frames = options.Frames ?? (int)Math.Ceiling((options.Seconds ?? 60.0) / backend.FrameTime - 1e-6);
+        // With no limit a headless run is one minute of game time, so it always ends; with both
+        // limits it stops at whichever comes first, as in the window.
+        int frames = options.Frames ?? int.MaxValue;
+        if (options.Seconds != null || options.Frames == null)
+            frames = Math.Min(frames, (int)Math.Ceiling((options.Seconds ?? 60.0) / backend.FrameTime - 1e-6));
         backend.StepFrames(frames);
         world.Prefs.Flush();
         if (options.ReportFile != null) StateReport.Write(world, options.ReportFile);

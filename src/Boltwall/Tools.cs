@@ -1,43 +1,89 @@
+using System.CommandLine;
+
 namespace Boltwall;
 
 /// <summary>
 /// Designer and test tools: "tools config", "tools waves", "tools save". Each works on a
-/// temporary copy of the data directory, so the player's save is never touched. Bad arguments:
-/// one line on the error writer and exit code 2.
+/// temporary copy of the save, so the player's data directory is never written; the copy is
+/// removed however the run ends. Adding a tool is one entry in <see cref="Create"/>.
 /// </summary>
 public static class Tools
 {
-    public const string Usage =
-        "usage: tools config [--data-dir D] [--seed S] [--set Key=Value ...] | " +
-        "tools waves --level N [--data-dir D] [--seed S] [--set Key=Value ...] | tools save [--data-dir D]";
+    public const string ErrorPrefix = "Boltwall tools: ";
 
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    /// <summary>A fresh table of the tools, in the order the help lists them.</summary>
+    public static List<ToolSpec> Create() =>
+    [
+        new("config", "every configuration answer for the save state, as one JSON object",
+            () => [ToolOptions.DataDirOption(), ToolOptions.SeedOption(), ToolOptions.SetOption()], (s, _, output) => ConfigTool.Write(s, output)),
+        new("waves", "the wave list of a stage as the game draws it, as one JSON object",
+            () => [ToolOptions.LevelOption(), ToolOptions.DataDirOption(), ToolOptions.SeedOption(), ToolOptions.SetOption()], WavesTool.Write,
+            o => o.Level == null ? "tools waves needs --level N" : null),
+        new("save", "every entry of the save, name and value deciphered, as one JSON object",
+            () => [ToolOptions.DataDirOption()], SaveTool.Write, Rules: false),
+    ];
+
+    /// <summary>Runs "tools ARGS" (the words after "tools"), as the executable does.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error) =>
+        CommandLine.Run(["tools", .. args], output, error, _ => throw new InvalidOperationException("not a tool"));
+
+    /// <summary>The "tools" command with one subcommand per tool.</summary>
+    internal static Command Build(TextWriter output, TextWriter error)
     {
-        if (!ToolOptions.TryParse(args, out var options, out string problem))
+        var tools = new Command("tools", "designer tools on a temporary copy of a save (JSON on standard output)");
+        foreach (var spec in Create())
         {
-            error.WriteLine("Boltwall tools: " + problem);
-            return 2;
+            var command = new Command(spec.Name, spec.Description);
+            var options = spec.Options();
+            foreach (var o in options) command.Add(o.Symbol);
+            command.SetAction(result =>
+            {
+                var parsed = new ToolOptions { Tool = spec.Name };
+                foreach (var o in options)
+                {
+                    string? problem = o.Apply(result, parsed);
+                    if (problem != null) return CommandLine.UsageError(error, ErrorPrefix, problem);
+                }
+                string? rule = spec.Check?.Invoke(parsed);
+                if (rule != null) return CommandLine.UsageError(error, ErrorPrefix, rule);
+                return Execute(spec, parsed, output, error);
+            });
+            tools.Add(command);
         }
+        return tools;
+    }
+
+    private static int Execute(ToolSpec spec, ToolOptions options, TextWriter output, TextWriter error)
+    {
         ToolSession session;
         try
         {
-            session = ToolSession.Open(options, error);
+            session = ToolSession.Open(options, error, spec.Rules);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"Boltwall tools: cannot copy the data directory '{options.SourceDataDir}': {e.Message}");
+            error.WriteLine($"{ErrorPrefix}cannot copy the save of '{options.SourceDataDir}': {e.Message}");
+            return 1;
+        }
+        catch (Exception e)
+        {
+            error.WriteLine($"{ErrorPrefix}{spec.Name} failed: {e.Message}");
             return 1;
         }
         using (session)
         {
-            switch (options.Tool)
+            try
             {
-                case "config": ConfigTool.Write(session, output); break;
-                case "waves": WavesTool.Write(session, options, output); break;
-                default: SaveTool.Write(session, options, output); break;
+                spec.Run(session, options, output);
+                output.Flush();
+                return 0;
+            }
+            catch (Exception e)
+            {
+                // A tool that fails says so in one line; the copy still goes (using above).
+                error.WriteLine($"{ErrorPrefix}{spec.Name} failed: {session.Mask(e.Message)}");
+                return 1;
             }
         }
-        output.Flush();
-        return 0;
     }
 }

@@ -31,9 +31,8 @@ public class CommandLineTests
         {
             Console.SetError(old);
         }
-        var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.StartsWith("Boltwall: ", lines[0]);
-        Assert.StartsWith("usage:", lines[1]);
+        var line = Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Boltwall: ", line);
     }
 
     [Fact]

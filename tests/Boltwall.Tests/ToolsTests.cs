@@ -57,22 +57,23 @@ public class ToolsTests
     }
 
     [Fact]
-    public void A_hand_made_corrupt_entry_is_reported_once_and_kept_beside_the_players_save()
+    public void A_corrupt_entry_is_reported_in_one_line_naming_no_temporary_path_and_the_players_directory_stays_as_it_was()
     {
         using var dir = new TempDir();
         File.WriteAllText(dir.File(PreferenceStore.FileName), """{"nxSafu32aCRBuIPSqReh2Q==":"!!!not base64!!!"}""");
+        byte[] before = File.ReadAllBytes(dir.File(PreferenceStore.FileName));
 
         for (int run = 0; run < 2; run++)
         {
             var (code, output, error) = Run("config", "--data-dir", dir.Path);
             Assert.Equal(0, code);
             Assert.Equal(1, (int)JsonNode.Parse(output)!["Level"]!);
-            Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.DoesNotContain("boltwall-tools-", line);
         }
 
-        var kept = Assert.Single(CorruptEntries.ReadAll(dir.Path));
-        Assert.Equal(("nxSafu32aCRBuIPSqReh2Q==", "!!!not base64!!!"), (kept.name, kept.value));
-        Assert.Contains("!!!not base64!!!", File.ReadAllText(dir.File(PreferenceStore.FileName)));
+        Assert.Equal(before, File.ReadAllBytes(dir.File(PreferenceStore.FileName)));
+        Assert.Single(Directory.GetFiles(dir.Path));
     }
 
     [Fact]
@@ -124,6 +125,11 @@ public class ToolsTests
     [InlineData("config", "--set", "Bogus=1")]
     [InlineData("config", "--set", "9=1")]
     [InlineData("config", "--set", "Level")]
+    [InlineData("config", "--set", "Level=abc")]
+    [InlineData("config", "--set", "Level=")]
+    [InlineData("config", "--set", "Money=99999999999")]
+    [InlineData("config", "--set", "StageSpawnEnemyID=1,,2")]
+    [InlineData("config", "--set", "StageSpawnEnemyID=1, 2")]
     [InlineData("config", "--set")]
     [InlineData("config", "--seed", "x")]
     [InlineData("config", "--fast")]

@@ -4,7 +4,8 @@ namespace Boltwall.Engine;
 
 /// <summary>
 /// One running game: its scene, frame loop, time, routines and services. Game code reaches it
-/// through static facades (Time, Log, Preferences, Application ...) that read <see cref="Current"/>.
+/// through static facades (Time, Log, Preferences, Application ...) that read <see cref="Current"/>;
+/// its game singletons live in <see cref="Singletons"/>.
 /// Frame order: messages, Start, Update, routines, animation (animators, armatures), LateUpdate,
 /// draw, end-of-frame routines; then this frame's input edges are cleared.
 /// </summary>
@@ -21,9 +22,6 @@ public sealed class EngineWorld
         current ?? throw new InvalidOperationException("No engine world: create one with EngineWorld.Create");
 
     public static bool HasCurrent => current != null;
-
-    /// <summary>Fired when a world replaces the current one, so process-wide singletons can reset.</summary>
-    public static event Action? WorldReplaced;
 
     private EngineWorld(EngineConfig config)
     {
@@ -42,8 +40,9 @@ public sealed class EngineWorld
 
     public static EngineWorld Create(EngineConfig config)
     {
+        var old = current;
         current = null;
-        WorldReplaced?.Invoke();
+        old?.Singletons.Retire(old.Log);
         var w = new EngineWorld(config);
         current = w;
         return w;
@@ -73,6 +72,8 @@ public sealed class EngineWorld
     /// <summary>Host classes, the host UI thread and the host's messages to scene objects.</summary>
     public JavaBridge Java { get; }
     public StorePackages Packages { get; } = new();
+    /// <summary>The game objects that exist once per world; a new world starts with none.</summary>
+    public WorldSingletons Singletons { get; } = new();
 
     public IReadOnlyList<SceneObject> Roots => roots;
 

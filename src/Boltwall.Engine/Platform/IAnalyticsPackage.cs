@@ -7,4 +7,7 @@ public interface IAnalyticsPackage
     void Init(string clientId, string channel, string appVersion, bool mainlandChina);
     void SetUserId(string userId);
     void Track(string eventName, IReadOnlyDictionary<string, string> properties);
+
+    /// <summary>Events tracked (written) so far in this run.</summary>
+    int TrackedCount { get; }
 }

@@ -9,7 +9,6 @@ namespace Boltwall.Engine;
 /// </summary>
 public sealed class ParticleEmitter : WorldRenderer
 {
-    private static Sprite? dot;
     private Particle[] particles = new Particle[64];
     private int live;
     private float rateAccumulator;
@@ -18,8 +17,13 @@ public sealed class ParticleEmitter : WorldRenderer
     private uint rng;
 
     /// <summary>The white disc drawn when no sprite is set.</summary>
-    public static Sprite DefaultSprite =>
-        dot ??= new Sprite("particle_dot", Vector2.One).Circle(new Vector2(0.5f, 0.5f), 0.5f, Color.White);
+    public static Sprite DefaultSprite => EngineWorld.Current.Singletons.GetOrCreate<DefaultDot>().Sprite;
+
+    /// <summary>The world's white disc, made on first use.</summary>
+    private sealed class DefaultDot
+    {
+        public readonly Sprite Sprite = new Sprite("particle_dot", Vector2.One).Circle(new Vector2(0.5f, 0.5f), 0.5f, Color.White);
+    }
 
     public Sprite? Sprite { get; set; }
     public int BurstCount { get; set; } = 10;
@@ -177,7 +181,6 @@ public sealed class ParticleEmitter : WorldRenderer
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        particles = new Particle[particles.Length];
         live = 0;
         rng = 0;
     }

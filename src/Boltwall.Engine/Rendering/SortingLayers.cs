@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Boltwall.Engine;
 
 /// <summary>
@@ -9,11 +10,11 @@ public sealed class SortingLayers
     public const string DefaultLayer = "Default";
 
     /// <summary>Back to front: the field, the wall, the five lanes, the tower, shots and effects, world-space UI.</summary>
-    public static readonly string[] Standard =
-    {
+    public static readonly ImmutableArray<string> Standard =
+    [
         "Background", DefaultLayer, "Wall", "Enemy0", "Enemy1", "Enemy2", "Enemy3", "Enemy4",
         "Tower", "Bullet", "Effect", "UI-World",
-    };
+    ];
 
     private readonly List<string> names = new();
     private readonly Dictionary<string, int> index = new(StringComparer.Ordinal);

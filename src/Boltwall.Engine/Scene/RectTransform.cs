@@ -265,14 +265,22 @@ public partial class RectTransform : Transform
         if (p.X != r.X || p.Y != r.Y) LocalPosition = new Vector3(r.X, r.Y, p.Z);
     }
 
-    protected override void OnParentChanged()
+    protected override void OnParentChanged(Transform? oldParent)
     {
         // The anchored position survives a change of parent; a caller that keeps the world
         // position overwrites the local position right after, against the new rectangle.
         Sync();
         // Both the old and the new parent's layout change.
+        if (oldParent is RectTransform old) EventSystem.InvalidateLayout(old.SceneObject);
         LayoutChanged();
+        // Canvas groups above may differ here.
+        if (SceneObject.ActiveInHierarchy) Button.RetintBelow(SceneObject);
     }
+
+    protected override void OnSiblingOrderChanged() => LayoutChanged();
+
+    /// <summary>Queued for the next layout pass (at most once).</summary>
+    internal bool LayoutQueued;
 
     public override void CopyFrom(Transform other)
     {

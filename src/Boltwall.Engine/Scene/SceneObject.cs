@@ -52,6 +52,9 @@ public sealed class SceneObject
         activeSelf = value;
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) HierarchyActiveChanged(nowActive);
+        // Shown: lay it out where it is now; hidden: its parent's group closes the gap.
+        if (Transform is RectTransform rt)
+            EventSystem.InvalidateLayout(value ? this : rt.Parent is RectTransform p ? p.SceneObject : null);
     }
 
     internal void HierarchyActiveChanged(bool nowActive)

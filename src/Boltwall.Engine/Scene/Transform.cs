@@ -149,12 +149,13 @@ public class Transform
         float wr = 0;
         if (worldPositionStays) { wp = Position; wr = Rotation; ws = LossyScale; }
 
-        if (Parent != null) Parent.children.Remove(this);
+        var oldParent = Parent;
+        if (oldParent != null) oldParent.children.Remove(this);
         else SceneObject.World.UnregisterRoot(SceneObject);
         Parent = parent;
         if (parent != null) parent.children.Add(this);
         else SceneObject.World.RegisterRoot(SceneObject);
-        OnParentChanged();
+        OnParentChanged(oldParent);
         MarkDirty();
 
         if (worldPositionStays)
@@ -171,7 +172,10 @@ public class Transform
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
-    protected virtual void OnParentChanged() { }
+    protected virtual void OnParentChanged(Transform? oldParent) { }
+
+    /// <summary>This transform moved among its siblings.</summary>
+    protected virtual void OnSiblingOrderChanged() { }
 
     public int GetSiblingIndex() => Parent == null ? 0 : Parent.children.IndexOf(this);
 
@@ -179,8 +183,11 @@ public class Transform
     {
         if (Parent == null) return;
         var list = Parent.children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        int from = list.IndexOf(this);
+        list.RemoveAt(from);
+        int to = Math.Clamp(index, 0, list.Count);
+        list.Insert(to, this);
+        if (to != from) OnSiblingOrderChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

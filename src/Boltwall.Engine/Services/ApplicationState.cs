@@ -49,7 +49,26 @@ public sealed class ApplicationState
         catch (Exception e) { Log.Exception(e, "OpenURL"); }
     }
 
-    public NetworkReachability InternetReachability => NetworkOverride ?? MachineReachability();
+    /// <summary>How long the machine's answer is reused: listing the interfaces costs about half a millisecond.</summary>
+    public const long ReachabilityCacheMs = 2000;
+
+    private NetworkReachability machineReachability;
+    private long machineReachabilityAt;
+    private bool machineReachabilityKnown;
+
+    public NetworkReachability InternetReachability => NetworkOverride ?? CachedMachineReachability();
+
+    private NetworkReachability CachedMachineReachability()
+    {
+        long now = Environment.TickCount64;
+        if (!machineReachabilityKnown || now - machineReachabilityAt >= ReachabilityCacheMs)
+        {
+            machineReachability = MachineReachability();
+            machineReachabilityAt = now;
+            machineReachabilityKnown = true;
+        }
+        return machineReachability;
+    }
 
     private static NetworkReachability MachineReachability()
     {

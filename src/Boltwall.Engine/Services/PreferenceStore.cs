@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
@@ -8,37 +9,89 @@ namespace Boltwall.Engine;
 /// The preference store: text entries under text names, kept in memory and written to one JSON
 /// file. Every flush writes a temporary file, syncs it, renames it over the old one and syncs the
 /// folder, so a crash at any moment leaves either the previous or the new file, never a torn one.
-/// A file that cannot be read is moved aside (never deleted) and the store starts empty.
+/// The file is read on first use (or <see cref="Open"/>), so a run can install its crash reporter
+/// before any of the player's data is touched. Whatever the file holds, loading never throws: a file
+/// that does not load whole is copied aside byte for byte under a name of its own, every complete
+/// entry that reads is kept, and the entries that do not (not text, or losing to a duplicate name)
+/// go to <see cref="CorruptEntryFile"/>. When the copy cannot be made, or the folder cannot be
+/// written, the run goes on without saving, so nothing is ever written over the player's file.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
     private readonly Dictionary<string, string> entries = new(StringComparer.Ordinal);
+    // Names that appeared more than once in a damaged file → their readable values, in file order.
+    private Dictionary<string, List<string>>? duplicates;
     private readonly LogStream log;
     private bool dirty;
+    private bool loaded;
 
     public PreferenceStore(string path, LogStream log)
     {
         FilePath = path;
         this.log = log;
-        Load();
     }
 
     public string FilePath { get; }
-    public IReadOnlyDictionary<string, string> Entries => entries;
 
-    /// <summary>Where an unreadable store file was moved, if that happened at load.</summary>
-    public string? QuarantinedFile { get; private set; }
+    public IReadOnlyDictionary<string, string> Entries
+    {
+        get
+        {
+            Open();
+            return entries;
+        }
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        entries.TryGetValue(key, out var v) ? v : defaultValue;
+    /// <summary>Where the copy of a file that did not load whole was kept, if that happened at load.</summary>
+    public string? QuarantinedFile
+    {
+        get
+        {
+            Open();
+            return quarantinedFile;
+        }
+    }
 
-    public bool HasKey(string key) => entries.ContainsKey(key);
+    private string? quarantinedFile;
+
+    /// <summary>Why this run writes nothing (a folder that cannot be written, a file that could not be kept aside), or null.</summary>
+    public string? NotSavingReason
+    {
+        get
+        {
+            Open();
+            return notSavingReason;
+        }
+    }
+
+    private string? notSavingReason;
+
+    /// <summary>Reads the file now if it was not read yet.</summary>
+    public void Open()
+    {
+        if (loaded) return;
+        loaded = true;
+        Load();
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        Open();
+        return entries.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    public bool HasKey(string key)
+    {
+        Open();
+        return entries.ContainsKey(key);
+    }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
+        Open();
         if (entries.TryGetValue(key, out var old) && old == value) return;
         entries[key] = value;
         dirty = true;
@@ -46,20 +99,23 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
+        Open();
         if (entries.Remove(key)) dirty = true;
     }
 
     public void DeleteAll()
     {
+        Open();
         if (entries.Count == 0) return;
         entries.Clear();
         dirty = true;
     }
 
-    /// <summary>Writes the store to disk if anything changed since the last flush.</summary>
+    /// <summary>Writes the store to disk if anything changed since the last flush (and this run saves).</summary>
     public void Flush()
     {
-        if (!dirty) return;
+        Open();
+        if (!dirty || notSavingReason != null) return;
         try
         {
             WriteAtomically(FilePath, Serialize());
@@ -70,6 +126,32 @@ public sealed class PreferenceStore
             // Keep the entries in memory and dirty, so the next flush tries again.
             log.Write(LogType.Error, $"Preferences: could not write {FilePath}: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// Of the values a damaged file held under one name, keeps the last one that
+    /// <paramref name="readable"/> accepts when the one loaded is not; the one it replaces is kept
+    /// in <see cref="CorruptEntryFile"/> first. Only the file's duplicates are looked at, once.
+    /// </summary>
+    public void PreferReadable(Func<string, bool> readable)
+    {
+        Open();
+        if (duplicates == null) return;
+        var found = duplicates;
+        duplicates = null;
+        foreach (var (name, values) in found)
+        {
+            if (!entries.TryGetValue(name, out var current) || readable(current)) continue;
+            for (int i = values.Count - 1; i >= 0; i--)
+            {
+                if (!readable(values[i])) continue;
+                Keep(name, current, "an entry of the same name that reads was kept in its place", default);
+                entries[name] = values[i];
+                dirty = true;
+                break;
+            }
+        }
+        Flush();
     }
 
     private byte[] Serialize()
@@ -84,32 +166,129 @@ public sealed class PreferenceStore
         return ms.ToArray();
     }
 
+    private string FolderPath => Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+
+    private string KeptEntriesPath => Path.Combine(FolderPath, CorruptEntryFile.FileName);
+
     private void Load()
     {
-        TryDelete(FilePath + ".tmp"); // a write that was cut off before its rename
-        if (!File.Exists(FilePath)) return;
-        try
+        string tmp = FilePath + ".tmp";
+        TryDelete(tmp); // a write that was cut off before its rename
+        string? unwritable = ProbeWritable(tmp);
+        if (!File.Exists(FilePath))
         {
-            var bytes = File.ReadAllBytes(FilePath);
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind == JsonValueKind.String) entries[p.Name] = p.Value.GetString()!;
-                else log.Write(LogType.Warning, $"Preferences: entry '{p.Name}' is not text; ignored");
-            }
+            if (unwritable != null) NotSaving($"cannot write in {FolderPath} ({unwritable})", LogType.Warning);
+            return;
         }
-        catch (Exception e) when (e is JsonException or IOException or DecoderFallbackException)
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(FilePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            entries.Clear();
-            var aside = FilePath + ".unreadable-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            NotSaving($"{FilePath} could not be read ({e.Message})", LogType.Error);
+            return;
+        }
+
+        var scan = PreferenceFile.Scan(bytes);
+        var lost = new List<(PreferenceFileEntry entry, string reason)>();
+        foreach (var e in scan.Entries)
+        {
+            if (!e.Readable)
+            {
+                lost.Add((e, e.Reason!));
+                continue;
+            }
+            if (entries.TryGetValue(e.Name, out var earlier))
+            {
+                // The later one is loaded; the earlier goes to the side file, and the game may still prefer it.
+                lost.Add((e with { Value = earlier, Start = 0, Length = 0 }, "a later entry of the same name was loaded"));
+                duplicates ??= new(StringComparer.Ordinal);
+                if (!duplicates.TryGetValue(e.Name, out var values)) duplicates[e.Name] = values = new List<string> { earlier };
+                values.Add(e.Value);
+            }
+            entries[e.Name] = e.Value;
+        }
+        if (scan.Damage == null && lost.Count == 0)
+        {
+            if (unwritable != null) NotSaving($"cannot write in {FolderPath} ({unwritable})", LogType.Warning);
+            return;
+        }
+
+        string damage = scan.Damage ?? (lost[0].entry.Length == 0 ? "a name that appears twice" : "an entry whose " + lost[0].reason);
+        int lostCount = lost.Count + scan.DamagedStretches;
+        string summary = $"Preferences: {FilePath} is damaged ({damage}); recovered {entries.Count} entries, lost {lostCount}";
+        string kept = lost.Count > 0 ? $" and the unreadable entries in {CorruptEntryFile.FileName}" : "";
+        var type = lostCount > 0 ? LogType.Error : LogType.Warning;
+        string? aside = unwritable == null ? KeepAside(bytes, out unwritable) : null;
+        if (aside == null)
+        {
+            // Saving would replace the only copy of what could not be read.
+            notSavingReason = $"the damaged file could not be kept aside ({unwritable})";
+            log.Write(LogType.Error, $"{summary}; it could not be kept aside ({unwritable}), so progress will not be saved this run");
+            return;
+        }
+        quarantinedFile = aside;
+        foreach (var (e, reason) in lost)
+            Keep(e.Name, e.Value, reason, e.Length > 0 ? bytes.AsSpan(e.Start, e.Length) : default);
+        log.Write(type, $"{summary}; the original is kept as {aside}{kept}");
+        dirty = true;
+        Flush();
+    }
+
+    private void NotSaving(string reason, LogType type)
+    {
+        notSavingReason = reason;
+        log.Write(type, $"Preferences: {reason}; progress will not be saved this run");
+    }
+
+    private void Keep(string name, string value, string reason, ReadOnlySpan<byte> raw)
+    {
+        if (!CorruptEntryFile.Append(KeptEntriesPath, name, value, reason, raw, out var error))
+            log.Write(LogType.Error, $"Preferences: could not keep an unreadable entry in {KeptEntriesPath}: {error}");
+    }
+
+    /// <summary>A copy of the bytes under a name no other file has; null (with the reason) when none can be made.</summary>
+    private string? KeepAside(byte[] bytes, out string? error)
+    {
+        error = null;
+        string stem = FilePath + ".unreadable-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int n = 1; n <= 1000; n++)
+        {
+            string path = n == 1 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+            if (File.Exists(path)) continue;
             try
             {
-                File.Move(FilePath, aside, overwrite: false);
-                QuarantinedFile = aside;
+                using (var fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                {
+                    fs.Write(bytes);
+                    fs.Flush(flushToDisk: true);
+                }
+                SyncDirectory(FolderPath);
+                return path;
             }
-            catch (IOException) { }
-            log.Write(LogType.Error, $"Preferences: {FilePath} could not be read ({e.Message}); kept as {aside}, starting empty");
+            catch (IOException) when (File.Exists(path)) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = e.Message;
+                TryDelete(path);
+                return null;
+            }
+        }
+        error = "every name is taken";
+        return null;
+    }
+
+    /// <summary>Null when a file can be made beside the store, else why not.</summary>
+    private static string? ProbeWritable(string probe)
+    {
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None)) { }
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
         }
     }
 
@@ -123,7 +302,7 @@ public sealed class PreferenceStore
     public static void WriteAtomically(string path, byte[] content)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
+        System.IO.Directory.CreateDirectory(dir);
         var tmp = path + ".tmp";
         using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
         {

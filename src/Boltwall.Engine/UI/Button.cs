@@ -4,13 +4,16 @@ namespace Boltwall.Engine;
 
 /// <summary>
 /// A pressable control: tints its target graphic while pressed or disabled (and optionally shrinks
-/// a little), and calls <see cref="OnClick"/> when the pointer goes up on it after going down on it.
+/// a little), re-tinting only when its state or a canvas group above changes, and calls <see cref="OnClick"/> when the pointer goes up on it after going down on it.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private bool interactable = true;
     private Vector3 restScale;
     private bool scaled;
+    private Color normalColor = Color.White;
+    private Color pressedColor = new(0.78f, 0.78f, 0.78f);
+    private Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     public UIEvent OnClick { get; private set; } = new();
 
@@ -28,9 +31,23 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The graphic that shows the state; the graphic on the button's own object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 
-    public Color NormalColor { get; set; } = Color.White;
-    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
-    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public Color NormalColor
+    {
+        get => normalColor;
+        set { normalColor = value; ApplyTint(); }
+    }
+
+    public Color PressedColor
+    {
+        get => pressedColor;
+        set { pressedColor = value; ApplyTint(); }
+    }
+
+    public Color DisabledColor
+    {
+        get => disabledColor;
+        set { disabledColor = value; ApplyTint(); }
+    }
 
     /// <summary>Scale while pressed, relative to the resting scale; 1 for none.</summary>
     public float PressedScale { get; set; } = 1f;
@@ -50,8 +67,16 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (TargetGraphic != null) TargetGraphic.Tint = Color.White;
     }
 
-    // Canvas groups above can change without telling us; the tint follows them here.
-    protected internal override void LateUpdate() => ApplyTint();
+    // PERF: no frame tick. Canvas groups (and re-parenting) tell the buttons below when interactability may have moved.
+    internal static void RetintBelow(SceneObject root)
+    {
+        if (!root.ActiveSelf) return;
+        var comps = root.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Button b && b.IsActiveAndEnabled) b.ApplyTint();
+        var t = root.Transform;
+        for (int i = 0; i < t.ChildCount; i++) RetintBelow(t.GetChild(i).SceneObject);
+    }
 
     public void OnPointerDown(PointerEventData e)
     {
@@ -95,6 +120,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     private void ApplyTint()
     {
+        if (!IsActiveAndEnabled) return;
         var g = TargetGraphic;
         if (g == null) return;
         var t = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;

@@ -6,8 +6,8 @@ namespace Boltwall.Engine;
 /// Root of a UI tree, drawn by its camera (the UI camera by default) so that it covers that camera's
 /// view. Canvas units follow a reference resolution (1334 × 750): with the UI camera's orthographic
 /// size of 375 at the 667/375 aspect, one canvas unit is one camera unit. The canvas keeps its
-/// rectangle, position and scale fitted to the screen and lays out its tree before every draw, and
-/// before a hit test when the frame or the UI changed since the last layout.
+/// rectangle, position and scale fitted to the screen; before a draw or a hit test the event system
+/// lays out what changed since the last pass (see <see cref="EventSystem.RefreshLayout"/>).
 /// </summary>
 public sealed class Canvas : Component
 {

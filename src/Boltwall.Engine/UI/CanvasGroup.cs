@@ -15,13 +15,44 @@ public sealed class CanvasGroup : Component, IAlphaTarget
         set => alpha = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
+    private bool interactable = true;
+    private bool ignoreParentGroups;
+
     /// <summary>False: buttons below ignore the pointer (they still catch it).</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            InteractionChanged();
+        }
+    }
 
     /// <summary>False: graphics below are invisible to the hit test, so the pointer reaches what lies beneath.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set
+        {
+            if (ignoreParentGroups == value) return;
+            ignoreParentGroups = value;
+            InteractionChanged();
+        }
+    }
+
+    protected override void OnEnable() => InteractionChanged();
+
+    protected override void OnDisable() => InteractionChanged();
+
+    // The buttons below show whether they can be pressed.
+    private void InteractionChanged()
+    {
+        if (SceneObject.ActiveInHierarchy) Button.RetintBelow(SceneObject);
+    }
 
     /// <summary>Whether the groups above (and on) <paramref name="o"/> let its controls react.</summary>
     public static bool AllowsInteraction(SceneObject o)

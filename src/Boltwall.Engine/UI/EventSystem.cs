@@ -22,11 +22,15 @@ public sealed class EventSystem
     private readonly List<RaycastResult> scratch = new();
     private readonly PointerEventData pointer = new();
 
-    // Hit tests reuse the last layout while nothing it depends on moved: same frame, no tracked UI
-    // change, same font metrics. The frame check catches what is not tracked (raw transform writes,
-    // sibling order, objects without UI components toggled), at the latest one frame later.
-    private int layoutVersion;
-    private int laidVersion = -1, laidFrame = -1, laidMetrics = -1;
+    // PERF: the layout runs for what changed. Tracked changes queue their element; a pass lays out, for each,
+    // the nearest ancestor whose layout it cannot affect from above (the top of its chain of layout groups).
+    // A new canvas or new font metrics lay out everything once.
+    private readonly List<RectTransform> queued = new();
+    private bool everythingStale = true;
+    private int laidMetrics = -1;
+
+    /// <summary>Layout passes that did any work, for tests and the benchmarks.</summary>
+    public int LayoutRuns { get; private set; }
 
     internal EventSystem(EngineWorld world) => this.world = world;
 
@@ -57,46 +61,99 @@ public sealed class EventSystem
     internal void AddCanvas(Canvas c)
     {
         if (!canvases.Contains(c)) canvases.Add(c);
-        layoutVersion++;
+        everythingStale = true;
     }
 
     internal void RemoveCanvas(Canvas c)
     {
         canvases.Remove(c);
-        layoutVersion++;
+        everythingStale = true;
     }
 
-    /// <summary>Fits and lays out every root canvas.</summary>
+    /// <summary>Fits every root canvas to the screen and lays out what changed since the last pass.</summary>
     public void RefreshLayout()
     {
-        for (int i = 0; i < canvases.Count; i++)
-        {
-            var c = canvases[i];
-            if (c.IsActiveAndEnabled) c.Refresh();
-        }
-        // After the pass: its own writes (fitted sizes) are part of the result.
-        laidVersion = layoutVersion;
-        laidFrame = world.Time.FrameCount;
-        laidMetrics = TextMetrics.Version;
-    }
-
-    /// <summary>The layout a hit test needs: fitted to the screen now, laid out again only when stale.</summary>
-    private void EnsureLayout()
-    {
-        // Fitting is a few compares per canvas; a resize writes the canvas size, which marks the layout stale.
+        // Fitting is a few compares per canvas; a resize writes the canvas size, which queues the canvas.
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (c.IsActiveAndEnabled) c.Fit();
         }
-        if (laidVersion == layoutVersion && laidFrame == world.Time.FrameCount && laidMetrics == TextMetrics.Version) return;
-        RefreshLayout();
+        if (everythingStale || laidMetrics != TextMetrics.Version)
+        {
+            everythingStale = false;
+            laidMetrics = TextMetrics.Version;
+            ClearQueue();
+            for (int i = 0; i < canvases.Count; i++)
+            {
+                var c = canvases[i];
+                if (c.IsActiveAndEnabled) c.Refresh();
+            }
+            // The pass's own writes (fitted sizes, driven children) are part of the result.
+            ClearQueue();
+            LayoutRuns++;
+            return;
+        }
+        if (queued.Count == 0) return;
+        // Layouts may queue more (a fitter resizing an element); those are laid out in the same pass.
+        for (int i = 0; i < queued.Count; i++)
+        {
+            var rt = queued[i];
+            rt.LayoutQueued = false;
+            var root = LayoutRoot(rt);
+            if (root != null) UILayout.Run(root);
+        }
+        ClearQueue();
+        LayoutRuns++;
     }
 
-    /// <summary>Something the layout reads changed: the next hit test lays out again.</summary>
-    internal void InvalidateLayout() => layoutVersion++;
+    private void ClearQueue()
+    {
+        for (int i = 0; i < queued.Count; i++) queued[i].LayoutQueued = false;
+        queued.Clear();
+    }
 
-    internal static void InvalidateLayout(SceneObject? o) => o?.World.EventSystem.InvalidateLayout();
+    /// <summary>
+    /// The element to lay out for a change of <paramref name="rt"/>: it, or the top of the chain of layout
+    /// groups above it; null when it is not shown under an enabled canvas.
+    /// </summary>
+    private static RectTransform? LayoutRoot(RectTransform rt)
+    {
+        if (rt.SceneObject.IsDestroyed) return null;
+        var root = rt;
+        bool climbing = true;
+        bool underCanvas = false;
+        for (Transform? t = rt; t != null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (!o.ActiveSelf) return null;
+            if (climbing && t != rt)
+            {
+                var g = o.GetComponent<LayoutGroup>();
+                if (g != null && g.IsActiveAndEnabled && t is RectTransform grt) root = grt;
+                else climbing = false;
+            }
+            var canvas = o.GetComponent<Canvas>();
+            if (canvas != null) underCanvas = canvas.IsActiveAndEnabled;
+        }
+        return underCanvas ? root : null;
+    }
+
+    /// <summary>The layout a hit test needs: up to date with every change so far.</summary>
+    private void EnsureLayout() => RefreshLayout();
+
+    /// <summary>Something every layout reads changed: the next pass lays out everything.</summary>
+    internal void InvalidateLayout() => everythingStale = true;
+
+    /// <summary>Something the layout of <paramref name="o"/> reads changed: the next pass lays it out.</summary>
+    internal static void InvalidateLayout(SceneObject? o)
+    {
+        if (o == null || o.IsDestroyed) return;
+        if (o.Transform is not RectTransform rt) return;
+        if (rt.LayoutQueued) return;
+        rt.LayoutQueued = true;
+        o.World.EventSystem.queued.Add(rt);
+    }
 
     /// <summary>Root canvases, lowest sorting order first (ties: enabling order).</summary>
     public IReadOnlyList<Canvas> OrderedRootCanvases()

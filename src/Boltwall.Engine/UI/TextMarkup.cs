@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 
@@ -23,7 +24,7 @@ public static class TextMarkup
     [ThreadStatic] private static Stack<float>? sizeScratch;
     [ThreadStatic] private static StringBuilder? textScratch;
 
-    private static readonly Dictionary<string, Color> Names = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Color> Names = new Dictionary<string, Color>
     {
         ["black"] = Color.FromBytes(0, 0, 0), ["white"] = Color.FromBytes(255, 255, 255),
         ["red"] = Color.FromBytes(255, 0, 0), ["green"] = Color.FromBytes(0, 128, 0),
@@ -36,9 +37,9 @@ public static class TextMarkup
         ["silver"] = Color.FromBytes(192, 192, 192), ["navy"] = Color.FromBytes(0, 0, 128),
         ["teal"] = Color.FromBytes(0, 128, 128), ["olive"] = Color.FromBytes(128, 128, 0),
         ["maroon"] = Color.FromBytes(128, 0, 0),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
-    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NameLookup =
+    private static readonly FrozenDictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NameLookup =
         Names.GetAlternateLookup<ReadOnlySpan<char>>();
 
     /// <summary>

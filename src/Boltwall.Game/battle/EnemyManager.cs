@@ -4,7 +4,7 @@ namespace Boltwall.Game;
 
 /// <summary>
 /// The enemy registry (live enemies, area queries and damage) and the enemy kinds' data records.
-/// This file holds the data side; the registry side lives beside it in EnemyManager.*.cs.
+/// This file holds the data side; the registry side lives beside it in EnemyManager.Registry.cs.
 /// </summary>
 public static partial class EnemyManager
 {
@@ -13,22 +13,55 @@ public static partial class EnemyManager
     /// <summary>Walking-speed factor while automatic shooting is granted.</summary>
     public const float AutoShootSpeedRate = 1.2f;
 
-    /// <summary>The enemy data asset; empty until <see cref="Init"/>.</summary>
-    public static CFG_Enemy CFG_Enemy { get; private set; } = new();
-
-    private static readonly HashSet<int> reportedMissing = new();
-
-    static EnemyManager() => EngineWorld.WorldReplaced += () =>
+    /// <summary>This world's enemy data and the kinds already reported missing.</summary>
+    private sealed class State
     {
-        CFG_Enemy = new CFG_Enemy();
-        reportedMissing.Clear();
-    };
+        public CFG_Enemy cfg = new();
+        public readonly HashSet<int> reportedMissing = new();
+        public readonly List<Enemy> allEnemyList = new();
+        // PERF: collect buffers are rented and returned, so nested damage (a boom chain) allocates nothing.
+        public readonly Stack<List<Enemy>> spareBuffers = new();
+        // PERF: the walking speeds of the stage, taken at its start (the speed reads the save store).
+        public readonly float[] stageMoveSpeed = new float[16];
+        public bool logOverDistance = true;
+    }
+
+    private static State S => EngineWorld.Current.Singletons.GetOrCreate<State>();
+
+    /// <summary>The enemy data asset; empty until <see cref="Init"/>.</summary>
+    public static CFG_Enemy CFG_Enemy => S.cfg;
+
+    /// <summary>Takes every kind's walking speed for the stage that starts now.</summary>
+    public static void RefreshStageMoveSpeed()
+    {
+        var speeds = S.stageMoveSpeed;
+        for (int i = 0; i < speeds.Length; i++)
+            speeds[i] = GetEnemyCFGByID(i) == null ? 0f : GetEnemyMoveSpeed(i);
+    }
+
+    /// <summary>The kind's walking speed as taken at the stage start (read now when not taken yet).</summary>
+    public static float GetStageMoveSpeed(int pID)
+    {
+        var speeds = S.stageMoveSpeed;
+        if ((uint)pID < (uint)speeds.Length && speeds[pID] > 0f) return speeds[pID];
+        return GetEnemyMoveSpeed(pID);
+    }
+
+    /// <summary>Lets the out-of-range error of an enemy be logged once per run; true the first time it is asked.</summary>
+    public static bool TakeOverDistanceLog()
+    {
+        var s = S;
+        if (!s.logOverDistance) return false;
+        s.logOverDistance = false;
+        return true;
+    }
 
     /// <summary>Loads the enemy data asset. Called once after login.</summary>
     public static void Init()
     {
-        CFG_Enemy = Resources.Load<CFG_Enemy>(ResourcePath) ?? new CFG_Enemy();
-        reportedMissing.Clear();
+        var s = S;
+        s.cfg = Resources.Load<CFG_Enemy>(ResourcePath) ?? new CFG_Enemy();
+        s.reportedMissing.Clear();
     }
 
     /// <summary>The first record of that kind, or null.</summary>
@@ -46,7 +79,7 @@ public static partial class EnemyManager
         var cfg = GetEnemyCFGByID(pID);
         if (cfg == null)
         {
-            if (reportedMissing.Add(pID)) Log.Error($"EnemyManager: no enemy record with id {pID}");
+            if (S.reportedMissing.Add(pID)) Log.Error($"EnemyManager: no enemy record with id {pID}");
             return 0f;
         }
         float auto = SaveData.Instance.IsAutoShootEnable() ? AutoShootSpeedRate : 1f;

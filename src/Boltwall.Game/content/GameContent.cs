@@ -9,7 +9,9 @@ public static class GameContent
     {
         world.Resources.AddTextProvider(EmbeddedText);
         CoreContent.Register(world);
+        SpineContent.Register(world);
         GallerySamples.Register(world);
+        BattleContent.Register(world);
         UIContent.Register(world);
     }
 

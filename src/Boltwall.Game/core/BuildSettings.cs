@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text.Json;
 
 namespace Boltwall.Game;
@@ -13,7 +14,7 @@ public static class BuildSettings
     public const string ResourceName = "Boltwall.Game.content.BuildSettings.json";
     public const string EnvPrefix = "BOLTWALL_";
 
-    private static Dictionary<string, string>? shipped;
+    private static readonly FrozenDictionary<string, string> shipped = Load().ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The setting's value: environment override if set and non-empty, else the shipped value, else "".</summary>
     public static string Get(string name)
@@ -34,7 +35,7 @@ public static class BuildSettings
     public static string EnvVariable(string name) =>
         EnvPrefix + name.ToUpperInvariant().Replace('.', '_').Replace('-', '_');
 
-    private static Dictionary<string, string> Shipped => shipped ??= Load();
+    private static FrozenDictionary<string, string> Shipped => shipped;
 
     private static Dictionary<string, string> Load()
     {

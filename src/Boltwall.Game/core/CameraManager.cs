@@ -16,9 +16,7 @@ public sealed class CameraManager : Component
 
     private RoutineHandle zooming;
 
-    static CameraManager() => EngineWorld.WorldReplaced += () => Instance = null;
-
-    public static CameraManager? Instance { get; private set; }
+    public static CameraManager? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<CameraManager>() : null;
 
     public Camera myCamera = null!;
     public float standardSize = 3.75f;
@@ -30,17 +28,14 @@ public sealed class CameraManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneObject.World.Singletons.Set(this);
         myCamera = SceneObject.GetComponent<Camera>() ?? Camera.Main;
         TargetSize = size;
         // A zoom before the fitting must still end.
         Speed = (size - size / ZoomFactor) / ZoomSeconds;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
 
     public void ResolutionAdaptor()
     {

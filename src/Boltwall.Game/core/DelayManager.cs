@@ -10,10 +10,6 @@ namespace Boltwall.Game;
 /// </summary>
 public sealed class DelayManager : Component
 {
-    private static DelayManager? instance;
-
-    static DelayManager() => EngineWorld.WorldReplaced += () => instance = null;
-
     private readonly List<DelayTask> mainList = new();
     private readonly List<DelayTask> addList = new();
     private readonly List<int> removeList = new();
@@ -26,15 +22,7 @@ public sealed class DelayManager : Component
     /// <summary>Frame whose late tick has run; cancels after it would otherwise miss the next frame tick.</summary>
     private int lateTickFrame = -1;
 
-    public static DelayManager Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed)
-                instance = new SceneObject(nameof(DelayManager)).AddComponent<DelayManager>();
-            return instance;
-        }
-    }
+    public static DelayManager Instance => EngineWorld.Current.Singletons.Service<DelayManager>();
 
     /// <summary>Tasks counting down or waiting to join (not yet cancelled at a late tick).</summary>
     public int PendingCount => mainList.Count + addList.Count;

@@ -11,22 +11,10 @@ public sealed class EventManagerCounter : Component
     /// <summary>The firing with this count (and every later one in the frame) is dropped.</summary>
     public const int DeadLoopLimit = 400;
 
-    private static EventManagerCounter? instance;
-
-    static EventManagerCounter() => EngineWorld.WorldReplaced += () => instance = null;
-
     /// <summary>Firings since the last frame tick.</summary>
     public int fireCount;
 
-    public static EventManagerCounter Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed)
-                instance = new SceneObject(nameof(EventManagerCounter)).AddComponent<EventManagerCounter>();
-            return instance;
-        }
-    }
+    public static EventManagerCounter Instance => EngineWorld.Current.Singletons.Service<EventManagerCounter>();
 
     /// <summary>Counts one firing and answers whether the frame's limit is reached.</summary>
     public bool IsDeadLoop()

@@ -8,19 +8,23 @@ namespace Boltwall.Game;
 /// </summary>
 public static class GameDiagnostics
 {
-    private static Action<string>? sink;
+    /// <summary>This world's receiver.</summary>
+    private sealed class State
+    {
+        public Action<string>? sink;
+    }
 
-    static GameDiagnostics() => EngineWorld.WorldReplaced += () => sink = null;
+    private static Action<string>? Sink => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<State>()?.sink : null;
 
-    /// <summary>Installs (or with null removes) the receiver of diagnostic texts.</summary>
-    public static void SetSink(Action<string>? receiver) => sink = receiver;
+    /// <summary>Installs (or with null removes) the receiver of diagnostic texts in the current world.</summary>
+    public static void SetSink(Action<string>? receiver) => EngineWorld.Current.Singletons.GetOrCreate<State>().sink = receiver;
 
-    public static bool HasSink => sink != null;
+    public static bool HasSink => Sink != null;
 
     /// <summary>Reports a diagnostic text; dropped while no sink is installed. A failing sink never reaches the caller.</summary>
     public static void SendMsg_MarkByData(string text)
     {
-        var s = sink;
+        var s = Sink;
         if (s == null) return;
         try { s(text); }
         catch (Exception e) { LogError("GameDiagnostics sink failed: " + e.Message); }

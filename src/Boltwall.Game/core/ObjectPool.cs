@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Boltwall.Engine;
 
 namespace Boltwall.Game;
@@ -14,15 +15,14 @@ public sealed class ObjectPool : Component
     public const string SpriteFolder = "Dynamic/Sprite";
     public const string MaterialFolder = "Dynamic/Material";
 
-    private static readonly string[] resNames = Enum.GetNames<Eu_ResName>();
+    private static readonly ImmutableArray<string> resNames = ImmutableArray.Create(Enum.GetNames<Eu_ResName>());
 
-    static ObjectPool() => EngineWorld.WorldReplaced += () => Instance = null;
-
-    public static ObjectPool? Instance { get; private set; }
+    public static ObjectPool? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<ObjectPool>() : null;
 
     /// <summary>Template names of the registry, at start (later registrations are found on demand).</summary>
     public readonly HashSet<string> templateDict = new(StringComparer.Ordinal);
-    public readonly Dictionary<string, List<SceneObject>> poolDict = new(StringComparer.Ordinal);
+    /// <summary>Idle copies by template name, earliest returned first.</summary>
+    public readonly Dictionary<string, Queue<SceneObject>> poolDict = new(StringComparer.Ordinal);
     public readonly List<Material> allMaterialList = new();
     public readonly List<Sprite> allSpriteList = new();
     public readonly int recycleBuffer = 6;
@@ -34,7 +34,7 @@ public sealed class ObjectPool : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneObject.World.Singletons.Set(this);
         bufferArray = new List<SceneObject>[recycleBuffer];
         for (int i = 0; i < recycleBuffer; i++) bufferArray[i] = new List<SceneObject>();
         var world = SceneObject.World;
@@ -46,10 +46,7 @@ public sealed class ObjectPool : Component
         if (FindMaterial(Material.DefaultGrayName) == null) allMaterialList.Add(new Material(Material.DefaultGrayName, grayscale: true));
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
 
     /// <summary>An idle copy of the template, or a new one; none (with an error line) for an unknown name.</summary>
     public SceneObject? GetObject(string name)
@@ -61,10 +58,9 @@ public sealed class ObjectPool : Component
         }
         if (poolDict.TryGetValue(name, out var idle))
         {
-            while (idle.Count > 0)
+            // PERF: a queue, so the earliest returned copy is taken first at the same cost however many wait.
+            while (idle.TryDequeue(out var o))
             {
-                var o = idle[0];
-                idle.RemoveAt(0);
                 held.Remove(o);
                 if (o.IsDestroyed) continue;
                 o.Transform.SetParent(null);
@@ -72,7 +68,7 @@ public sealed class ObjectPool : Component
                 return o;
             }
         }
-        else poolDict[name] = new List<SceneObject>();
+        else poolDict[name] = new Queue<SceneObject>();
 
         var world = SceneObject.World;
         if (!templateDict.Contains(name))
@@ -138,8 +134,8 @@ public sealed class ObjectPool : Component
         {
             var o = slot[i];
             if (o.IsDestroyed) { held.Remove(o); continue; }
-            if (!poolDict.TryGetValue(o.Name, out var list)) poolDict[o.Name] = list = new List<SceneObject>();
-            list.Add(o);
+            if (!poolDict.TryGetValue(o.Name, out var idle)) poolDict[o.Name] = idle = new Queue<SceneObject>();
+            idle.Enqueue(o);
         }
         slot.Clear();
         recycleBufferCount++;

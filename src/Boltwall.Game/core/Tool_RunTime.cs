@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.IO.Compression;
 using System.Security.Cryptography;
@@ -20,8 +21,8 @@ public static partial class Tool_RunTime
     /// <summary>Base64 of the 16-byte IV. Build setting "sIV".</summary>
     public static readonly string sIV = ResolveIV();
 
-    private static readonly byte[] keyBytes = Encoding.UTF8.GetBytes(sKEY);
-    private static readonly byte[] ivBytes = Convert.FromBase64String(sIV);
+    private static readonly ImmutableArray<byte> keyBytes = ImmutableArray.Create(Encoding.UTF8.GetBytes(sKEY));
+    private static readonly ImmutableArray<byte> ivBytes = ImmutableArray.Create(Convert.FromBase64String(sIV));
     private static readonly UTF8Encoding strictUtf8 = new(false, true);
 
     // PERF: one AES object per thread with the key set once; EncryptCbc/DecryptCbc take the IV per call.
@@ -33,7 +34,7 @@ public static partial class Tool_RunTime
         {
             if (aes != null) return aes;
             var a = Aes.Create();
-            a.Key = keyBytes;
+            a.Key = keyBytes.ToArray();
             return aes = a;
         }
     }
@@ -45,7 +46,7 @@ public static partial class Tool_RunTime
         int len = Encoding.UTF8.GetByteCount(rawString);
         var plain = new byte[(len + Block - 1) / Block * Block];
         Encoding.UTF8.GetBytes(rawString, plain);
-        return Convert.ToBase64String(Cipher.EncryptCbc(plain, ivBytes, PaddingMode.None));
+        return Convert.ToBase64String(Cipher.EncryptCbc(plain, ivBytes.AsSpan(), PaddingMode.None));
     }
 
     /// <summary>Deciphers what <see cref="ToFX"/> made. Throws on text that is not Base64 of whole blocks.</summary>
@@ -55,7 +56,7 @@ public static partial class Tool_RunTime
         var data = Convert.FromBase64String(encString);
         if (data.Length % Block != 0)
             throw new CryptographicException($"FromFX: {data.Length} bytes is not a whole number of {Block}-byte blocks");
-        var plain = Cipher.DecryptCbc(data, ivBytes, PaddingMode.None);
+        var plain = Cipher.DecryptCbc(data, ivBytes.AsSpan(), PaddingMode.None);
         return TrimNul(Encoding.UTF8.GetString(plain));
     }
 
@@ -72,7 +73,7 @@ public static partial class Tool_RunTime
         if (!Convert.TryFromBase64String(encString, data, out int n) || n == 0 || n % Block != 0) return false;
         try
         {
-            var bytes = Cipher.DecryptCbc(data.AsSpan(0, n), ivBytes, PaddingMode.None);
+            var bytes = Cipher.DecryptCbc(data.AsSpan(0, n), ivBytes.AsSpan(), PaddingMode.None);
             plain = TrimNul(strictUtf8.GetString(bytes));
             return true;
         }
@@ -83,17 +84,17 @@ public static partial class Tool_RunTime
     }
 
     // The stream of the empty text: GZipStream writes nothing at all when given no bytes.
-    private static readonly byte[] emptyGzip =
+    private static readonly string emptyGzip = Convert.ToBase64String(new byte[]
     {
         0x1f, 0x8b, 8, 0, 0, 0, 0, 0, 0, 3, // header: deflate, no flags, no time, Unix
         3, 0,                               // one empty final block
         0, 0, 0, 0, 0, 0, 0, 0,             // CRC-32 and length of nothing
-    };
+    });
 
     /// <summary>UTF-16LE bytes, one gzip stream, Base64.</summary>
     public static string Compress(string s)
     {
-        if (string.IsNullOrEmpty(s)) return Convert.ToBase64String(emptyGzip);
+        if (string.IsNullOrEmpty(s)) return emptyGzip;
         var raw = Encoding.Unicode.GetBytes(s);
         using var ms = new MemoryStream();
         using (var gz = new GZipStream(ms, CompressionLevel.Optimal, leaveOpen: true))

@@ -14,19 +14,7 @@ namespace Boltwall.Game;
 /// </summary>
 public sealed class TweenManager : Component
 {
-    private static TweenManager? instance;
-
-    static TweenManager() => EngineWorld.WorldReplaced += () => instance = null;
-
-    public static TweenManager Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed)
-                instance = new SceneObject(nameof(TweenManager)).AddComponent<TweenManager>();
-            return instance;
-        }
-    }
+    public static TweenManager Instance => EngineWorld.Current.Singletons.Service<TweenManager>();
 
     /// <summary>Local scale from <paramref name="form"/> to <paramref name="to"/> in <paramref name="time"/> seconds.</summary>
     public RoutineHandle Sale(Transform tran, Vector3 form, Vector3 to, float time) =>

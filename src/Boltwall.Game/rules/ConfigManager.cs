@@ -1,3 +1,4 @@
+using Boltwall.Engine;
 using System.Numerics;
 
 namespace Boltwall.Game;
@@ -10,7 +11,7 @@ namespace Boltwall.Game;
 /// </summary>
 public sealed partial class ConfigManager
 {
-    public static ConfigManager Instance { get; private set; } = null!;
+    public static ConfigManager Instance => EngineWorld.Current.Singletons.Require<ConfigManager>();
 
     /// <summary>Coins by which each upgrade gets dearer per level.</summary>
     public const int UpgradeCostStep = 500;
@@ -78,7 +79,7 @@ public sealed partial class ConfigManager
 
     public ConfigManager()
     {
-        Instance = this;
+        EngineWorld.Current.Singletons.Set(this);
         GenUnlockData(unlockStages);
         int k = LastSingleSkillKey();
         UpgradeAD_UnlockLevel = k + 3;

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Boltwall.Game;
 
 /// <summary>
@@ -7,8 +9,8 @@ namespace Boltwall.Game;
 /// </summary>
 public static class EnemySquadCatalogue
 {
-    public static readonly (string id, string grid)[] Entries =
-    {
+    public static readonly ImmutableArray<(string id, string grid)> Entries =
+    [
         ("3_0", "\r\n\t\t\t0,1,\r\n\t\t\t1,0,\r\n\t\t\t0,1,\r\n\t\t"),
         ("3_1", "\r\n\t\t\t1,\r\n\t\t\t1,\r\n\t\t\t1,\r\n\t\t"),
         ("3_2", "\r\n\t\t\t1,\r\n\t\t\t0,\r\n\t\t\t1,\r\n\t\t\t0,\r\n\t\t\t1,\r\n\t\t"),
@@ -67,5 +69,5 @@ public static class EnemySquadCatalogue
         ("10_101", "\r\n\t\t\t1,1,2,2,2,\r\n\t\t\t1,1,2,2,2,\r\n\t\t"),
         ("10_102", "\r\n\t\t\t0,0,1,2,\r\n\t\t\t0,1,2,0,\r\n\t\t\t1,2,0,0,\r\n\t\t\t0,1,2,0,\r\n\t\t\t0,0,1,2,\r\n\t\t"),
         ("10_103", "\r\n\t\t\t1,0,2,0,\r\n\t\t\t0,1,0,2,\r\n\t\t\t1,0,2,0,\r\n\t\t\t0,1,0,2,\r\n\t\t\t1,0,2,0,\r\n\t\t"),
-    };
+    ];
 }

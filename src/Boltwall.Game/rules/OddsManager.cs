@@ -9,16 +9,16 @@ namespace Boltwall.Game;
 /// </summary>
 public sealed class OddsManager
 {
-    public static OddsManager Instance { get; private set; } = null!;
+    public static OddsManager Instance => EngineWorld.Current.Singletons.Require<OddsManager>();
 
-    public static int OddsChange = 5;
+    public const int OddsChange = 5;
     public readonly int minOdds = 18;
     public readonly int maxOdds = 75;
 
     /// <summary>The roll, uniform over 1 to 100; tests replace it to script the draws.</summary>
     public Func<int> Roll { get; set; } = () => GameRandom.Range(1, 101);
 
-    public OddsManager() => Instance = this;
+    public OddsManager() => EngineWorld.Current.Singletons.Set(this);
 
     public bool GetIsShowUpgradeAD()
     {

@@ -10,20 +10,17 @@ public sealed partial class SkillManager
 {
     public const string ResourcePath = "CFG/CFG_Skill";
 
-    public static SkillManager Instance { get; private set; } = null!;
-    public static bool HasInstance { get; private set; }
+    public static SkillManager Instance => EngineWorld.Current.Singletons.Require<SkillManager>();
+    public static bool HasInstance => EngineWorld.HasCurrent && EngineWorld.Current.Singletons.Get<SkillManager>() != null;
 
     public readonly Dictionary<Eu_SkillName, SkillInfo> skillInfoDict = new();
     public readonly CFG_Skill cFG_Skill;
     public float atkFactor = 1f;
     public float magicFactor = 1f;
 
-    static SkillManager() => EngineWorld.WorldReplaced += () => { Instance = null!; HasInstance = false; };
-
     public SkillManager()
     {
-        Instance = this;
-        HasInstance = true;
+        EngineWorld.Current.Singletons.Set(this);
         cFG_Skill = Resources.Load<CFG_Skill>(ResourcePath) ?? new CFG_Skill();
         LoadSkillInfo(false);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Boltwall.Engine;
@@ -13,26 +12,24 @@ namespace Boltwall.Game;
 /// </summary>
 public static class CorruptEntries
 {
-    public const string FileName = "corrupt-entries.jsonl";
+    public const string FileName = CorruptEntryFile.FileName;
 
-    private static readonly HashSet<string> kept = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
-
-    private static bool keptLoaded;
-
-    static CorruptEntries() => EngineWorld.WorldReplaced += () =>
+    /// <summary>What this world has kept and reported.</summary>
+    private sealed class State
     {
-        kept.Clear();
-        reported.Clear();
-        keptLoaded = false;
-        KeepDirectory = null;
-    };
+        public readonly HashSet<string> kept = new(StringComparer.Ordinal);
+        public readonly HashSet<string> reported = new(StringComparer.Ordinal);
+        public bool keptLoaded;
+        public string? keepDirectory;
+    }
+
+    private static State S => EngineWorld.Current.Singletons.GetOrCreate<State>();
 
     /// <summary>
     /// Where the side file goes when not the data directory: the tools read a temporary copy of a
     /// save, but what they find must be kept beside the player's own save.
     /// </summary>
-    public static string? KeepDirectory { get; set; }
+    public static string? KeepDirectory { get => S.keepDirectory; set => S.keepDirectory = value; }
 
     public static string FilePath => Path.Combine(KeepDirectory ?? Application.PersistentDataPath, FileName);
 
@@ -42,14 +39,15 @@ public static class CorruptEntries
     /// </summary>
     public static void Preserve(string entryName, string rawValue, string reason, string label)
     {
-        if (!keptLoaded)
+        var s = S;
+        if (!s.keptLoaded)
         {
             // An entry kept by an earlier run is not written again.
-            keptLoaded = true;
-            foreach (var k in ReadAll(Path.GetDirectoryName(FilePath)!)) kept.Add(k.name + "\n" + k.value);
+            s.keptLoaded = true;
+            foreach (var k in ReadAll(Path.GetDirectoryName(FilePath)!)) s.kept.Add(k.name + "\n" + k.value);
         }
-        if (kept.Add(entryName + "\n" + rawValue)) Append(entryName, rawValue, reason);
-        if (!reported.Add(entryName)) return;
+        if (s.kept.Add(entryName + "\n" + rawValue)) Append(entryName, rawValue, reason);
+        if (!s.reported.Add(entryName)) return;
         string text = $"SaveData: entry {label} {reason}; it reads as missing and the original is kept in {FileName}";
         Log.Error(text);
         GameDiagnostics.SendMsg_MarkByData(text);
@@ -57,39 +55,8 @@ public static class CorruptEntries
 
     private static void Append(string entryName, string rawValue, string reason)
     {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms))
-        {
-            w.WriteStartObject();
-            w.WriteString("time", DateTimeOffset.Now.ToString("o", CultureInfo.InvariantCulture));
-            w.WriteString("name", entryName);
-            w.WriteString("value", rawValue);
-            w.WriteString("reason", reason);
-            w.WriteEndObject();
-        }
-        ms.WriteByte((byte)'\n');
-        string path = FilePath;
-        try
-        {
-            // A line torn by an earlier crash must not swallow this one.
-            bool torn = File.Exists(path) && !EndsWithNewline(path);
-            using var fs = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, 4096, FileOptions.None);
-            if (torn) fs.WriteByte((byte)'\n');
-            fs.Write(ms.GetBuffer(), 0, (int)ms.Length);
-            fs.Flush(flushToDisk: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"SaveData: could not keep a corrupt entry in {path}: {e.Message}");
-        }
-    }
-
-    private static bool EndsWithNewline(string path)
-    {
-        using var r = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (r.Length == 0) return true;
-        r.Seek(-1, SeekOrigin.End);
-        return r.ReadByte() == '\n';
+        if (!CorruptEntryFile.Append(FilePath, entryName, rawValue, reason, default, out var error))
+            Log.Error($"SaveData: could not keep a corrupt entry in {FilePath}: {error}");
     }
 
     /// <summary>The kept entries, oldest first; lines that do not parse are skipped.</summary>

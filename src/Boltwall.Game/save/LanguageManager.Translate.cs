@@ -5,12 +5,6 @@ namespace Boltwall.Game;
 /// <summary>Re-translation of static panel texts from the language a panel shows into the current one.</summary>
 public static partial class LanguageManager
 {
-    // Per source language: text → the first loaded key with that text. Built on first use; the
-    // table never changes after Init, so this equals a walk over the entries in load order.
-    private static readonly Dictionary<SystemLanguage, Dictionary<string, string>> reverse = new();
-
-    private static readonly List<Text> textBuffer = new();
-
     /// <summary>
     /// Re-translates every text below <paramref name="transform"/> (inactive ones too) from the
     /// language the panel shows, <paramref name="from"/>, into the current language. Texts that
@@ -19,6 +13,7 @@ public static partial class LanguageManager
     public static SystemLanguage TranslateAllText(Transform transform, SystemLanguage from)
     {
         if (from == CurLanguage) return from;
+        var textBuffer = S.textBuffer;
         textBuffer.Clear();
         transform.SceneObject.GetComponentsInChildren(textBuffer, includeInactive: true);
         foreach (var text in textBuffer)
@@ -35,12 +30,15 @@ public static partial class LanguageManager
     {
         translated = text;
         if (string.IsNullOrEmpty(text)) return false;
-        if (!reverse.TryGetValue(from, out var map))
+        // Built on first use; the table never changes after Init, so this equals a walk over the
+        // entries in load order.
+        var s = S;
+        if (!s.reverse.TryGetValue(from, out var map))
         {
             map = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var key in loadOrder)
-                if (languageDict[key].TryGetValue(from, out var t) && t.Length > 0) map.TryAdd(t, key);
-            reverse[from] = map;
+            foreach (var key in s.loadOrder)
+                if (s.languageDict[key].TryGetValue(from, out var t) && t.Length > 0) map.TryAdd(t, key);
+            s.reverse[from] = map;
         }
         if (!map.TryGetValue(text, out var found)) return false;
         translated = GetString(found);

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using Boltwall.Engine;
 
 namespace Boltwall.Game;
@@ -11,40 +13,46 @@ public static partial class LanguageManager
     public const string ResourcePath = "CFG/CFG_Language";
 
     /// <summary>The offered languages, in the order of the settings' buttons.</summary>
-    public static readonly SystemLanguage[] VaildLanguage =
-    {
+    public static readonly ImmutableArray<SystemLanguage> VaildLanguage =
+    [
         SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional, SystemLanguage.English,
-    };
+    ];
 
-    public static readonly Dictionary<SystemLanguage, string> DisPlayLanDict = new()
+    public static readonly FrozenDictionary<SystemLanguage, string> DisPlayLanDict = new Dictionary<SystemLanguage, string>
     {
         [SystemLanguage.ChineseSimplified] = "简体中文",
         [SystemLanguage.ChineseTraditional] = "繁體中文",
         [SystemLanguage.English] = "English",
-    };
+    }.ToFrozenDictionary();
+
+    /// <summary>The world's texts and language.</summary>
+    private sealed class State
+    {
+        /// <summary>Key → language → text.</summary>
+        public readonly Dictionary<string, Dictionary<SystemLanguage, string>> languageDict = new(StringComparer.Ordinal);
+
+        /// <summary>Keys in load order; the first match wins when panels are re-translated.</summary>
+        public readonly List<string> loadOrder = new();
+
+        /// <summary>Per source language: text → the first loaded key with that text (LanguageManager.Translate.cs).</summary>
+        public readonly Dictionary<SystemLanguage, Dictionary<string, string>> reverse = new();
+
+        public readonly List<Text> textBuffer = new();
+
+        public SystemLanguage curLanguage = SystemLanguage.ChineseSimplified;
+    }
+
+    private static State S => EngineWorld.Current.Singletons.GetOrCreate<State>();
 
     /// <summary>Key → language → text.</summary>
-    public static readonly Dictionary<string, Dictionary<SystemLanguage, string>> languageDict = new(StringComparer.Ordinal);
+    public static Dictionary<string, Dictionary<SystemLanguage, string>> languageDict => S.languageDict;
 
-    /// <summary>Keys in load order; the first match wins when panels are re-translated.</summary>
-    private static readonly List<string> loadOrder = new();
-
-    public static SystemLanguage CurLanguage { get; private set; } = SystemLanguage.ChineseSimplified;
-
-    static LanguageManager() => EngineWorld.WorldReplaced += Clear;
-
-    private static void Clear()
-    {
-        languageDict.Clear();
-        loadOrder.Clear();
-        reverse.Clear();
-        CurLanguage = SystemLanguage.ChineseSimplified;
-    }
+    public static SystemLanguage CurLanguage { get => S.curLanguage; private set => S.curLanguage = value; }
 
     /// <summary>Restores the saved language (Simplified Chinese when none or unknown) and loads the texts.</summary>
     public static void Init()
     {
-        Clear();
+        EngineWorld.Current.Singletons.Set(new State());
         string saved = SaveData.Instance.GetString(Eu_FX.LanguageManager_language);
         if (TryOffered(saved, out var lan)) CurLanguage = lan;
         else
@@ -60,12 +68,12 @@ public static partial class LanguageManager
     /// The main table, then the labels of each screen family in a table of its own (a missing one is
     /// skipped), so a screen's labels live beside nothing else's.
     /// </summary>
-    private static readonly string[] TablePaths =
-    {
+    private static readonly ImmutableArray<string> TablePaths =
+    [
         ResourcePath,
         "CFG/Language/panels", "CFG/Language/spine", "CFG/Language/battle", "CFG/Language/screens",
         "CFG/Language/ads", "CFG/Language/skills", "CFG/Language/tutorial", "CFG/Language/settings",
-    };
+    ];
 
     private static void LoadTable(string path)
     {
@@ -85,7 +93,7 @@ public static partial class LanguageManager
                 [SystemLanguage.ChineseTraditional] = rec.cht ?? "",
                 [SystemLanguage.English] = rec.en ?? "",
             };
-            loadOrder.Add(rec.id);
+            S.loadOrder.Add(rec.id);
         }
     }
 
@@ -120,16 +128,9 @@ public static partial class LanguageManager
         return false;
     }
 
-    // PERF: member names cached; Enum.ToString allocates on every call.
-    private static readonly Dictionary<Eu_TextID, string> textIDNames = new();
+    // PERF: member names made once; Enum.ToString allocates on every call.
+    private static readonly FrozenDictionary<Eu_TextID, string> textIDNames =
+        Enum.GetValues<Eu_TextID>().Distinct().ToFrozenDictionary(id => id, id => id.ToString());
 
-    private static string TextIDName(Eu_TextID id)
-    {
-        if (!textIDNames.TryGetValue(id, out var name))
-        {
-            name = id.ToString();
-            textIDNames[id] = name;
-        }
-        return name;
-    }
+    private static string TextIDName(Eu_TextID id) => textIDNames.TryGetValue(id, out var name) ? name : id.ToString();
 }

@@ -13,10 +13,9 @@ namespace Boltwall.Game;
 /// </summary>
 public sealed partial class SaveData
 {
-    public static SaveData Instance { get; private set; } = null!;
+    public static SaveData Instance => EngineWorld.Current.Singletons.Require<SaveData>();
 
-    public static bool HasInstance => instanceSet;
-    private static bool instanceSet;
+    public static bool HasInstance => EngineWorld.HasCurrent && EngineWorld.Current.Singletons.Get<SaveData>() != null;
 
     /// <summary>Defaults written to the store the first time a key is read.</summary>
     public readonly Dictionary<Eu_FX, string> defaultValue = new();
@@ -29,13 +28,12 @@ public sealed partial class SaveData
     // unchanged stored text skips the decipher, so frame code can read keys without allocating.
     private readonly Dictionary<string, KeyValuePair<string, string>> plainCache = new(StringComparer.Ordinal);
 
-    static SaveData() => EngineWorld.WorldReplaced += () => { Instance = null!; instanceSet = false; };
-
     public SaveData()
     {
-        Instance = this;
-        instanceSet = true;
+        // A damaged file with one name twice: the value that deciphers is the player's.
+        EngineWorld.Current.Prefs.PreferReadable(static raw => Tool_RunTime.TryFromFX(raw, out _));
         GenDefaultData();
+        EngineWorld.Current.Singletons.Set(this);
     }
 
     private void GenDefaultData()

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.Json.Nodes;
 using Boltwall.Engine;
 
@@ -19,20 +20,16 @@ public static class SaveReport
         public bool Deciphered => Value != null;
     }
 
-    private static readonly Eu_FX[] keys = Enum.GetValues<Eu_FX>();
-    private static string[]? entryNames;
-    private static bool registered;
+    private static readonly ImmutableArray<Eu_FX> keys = ImmutableArray.Create(Enum.GetValues<Eu_FX>());
 
     /// <summary>The enciphered entry name of every key, in the order of <see cref="Keys"/>.</summary>
-    private static string[] EntryNames
+    private static readonly ImmutableArray<string> EntryNames = CipherNames();
+
+    private static ImmutableArray<string> CipherNames()
     {
-        get
-        {
-            if (entryNames != null) return entryNames;
-            var names = new string[keys.Length];
-            for (int i = 0; i < keys.Length; i++) names[i] = Tool_RunTime.ToFX(keys[i].ToString());
-            return entryNames = names;
-        }
+        var names = ImmutableArray.CreateBuilder<string>(keys.Length);
+        foreach (var k in keys) names.Add(Tool_RunTime.ToFX(k.ToString()));
+        return names.MoveToImmutable();
     }
 
     public static IReadOnlyList<Eu_FX> Keys => keys;
@@ -40,7 +37,7 @@ public static class SaveReport
     /// <summary>The entry name under which a key is stored (the cipher of its member name).</summary>
     public static string EntryName(Eu_FX key)
     {
-        int i = Array.IndexOf(keys, key);
+        int i = keys.IndexOf(key);
         return i >= 0 ? EntryNames[i] : Tool_RunTime.ToFX(key.ToString());
     }
 
@@ -77,11 +74,6 @@ public static class SaveReport
         report[ErrorsField] = errors;
     }
 
-    /// <summary>Adds the report section once per process (boot runs once per world).</summary>
-    public static void Register()
-    {
-        if (registered) return;
-        registered = true;
-        GameReport.AddSection(Fill);
-    }
+    /// <summary>Adds the report section to the world being booted.</summary>
+    public static void Register(EngineWorld world) => GameReport.AddSection(world, Fill);
 }

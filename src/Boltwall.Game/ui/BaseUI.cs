@@ -109,7 +109,7 @@ public abstract class BaseUI : Component
     {
         var layer = UILayer.Instance;
         if (layer == null) return;
-        layer.StartRoutine(ShowInputBlockWatcher(layer));
+        RoutineHost.Instance.StartRoutine(ShowInputBlockWatcher(layer));
     }
 
     private IEnumerator ShowInputBlockWatcher(UILayer layer)
@@ -151,7 +151,7 @@ public abstract class BaseUI : Component
             Close();
             return;
         }
-        aniCloseCorotuine = layer.StartRoutine(CloseWatcher(layer));
+        aniCloseCorotuine = RoutineHost.Instance.StartRoutine(CloseWatcher(layer));
     }
 
     private IEnumerator CloseWatcher(UILayer layer)
@@ -188,7 +188,7 @@ public abstract class BaseUI : Component
         }
         if (!aniCloseCorotuine.IsNone)
         {
-            UILayer.Instance?.StopRoutine(aniCloseCorotuine);
+            RoutineHost.Instance.StopRoutine(aniCloseCorotuine);
             aniCloseCorotuine = RoutineHandle.None;
         }
         OnClose();
@@ -241,5 +241,11 @@ public abstract class BaseUI : Component
         return o;
     }
 
-    protected static void Mark(string text) => GameDiagnostics.SendMsg_MarkByData(text);
+    /// <summary>A diagnostic mark: to the analytics manager, or through the diagnostics entry before it exists.</summary>
+    protected static void Mark(string text)
+    {
+        var analysis = AnalysisManager.Instance;
+        if (analysis != null) analysis.SendMsg_MarkByData(text);
+        else GameDiagnostics.SendMsg_MarkByData(text);
+    }
 }

@@ -8,23 +8,23 @@ namespace Boltwall.Game;
 /// </summary>
 public abstract class BaseUI<T> : BaseUI where T : BaseUI<T>, new()
 {
-    static BaseUI() => EngineWorld.WorldReplaced += () => Instance = null;
-
-    public static T? Instance { get; private set; }
+    /// <summary>The panel's single instance in the running world; none until first shown.</summary>
+    public static T? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<T>() : null;
 
     /// <summary>Opens the panel (creating it on first use) and returns it; data goes in right after.</summary>
     public static T Show()
     {
-        if (Instance == null || Instance.IsDestroyed)
+        var panel = Instance;
+        if (panel == null || panel.IsDestroyed)
         {
-            Instance = Create();
-            Instance.Init();
+            panel = EngineWorld.Current.Singletons.Set(Create());
+            panel.Init();
         }
-        Instance.DoShow();
-        return Instance;
+        panel.DoShow();
+        return panel;
     }
 
-    public static bool IsShowing() => Instance != null && !Instance.IsDestroyed && Instance.UIState == UIState.Showing;
+    public static bool IsShowing() => Instance is { IsDestroyed: false, UIState: UIState.Showing };
 
     /// <summary>Starts the animated close if the panel is open; otherwise nothing.</summary>
     public static void TryClose()

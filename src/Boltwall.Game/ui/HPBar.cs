@@ -37,13 +37,25 @@ public sealed class HPBar : Component
         Transform.SetAsLastSibling();
     }
 
+    /// <summary>The enemy left the field: the bar lets go and goes back to the pool (at once when hidden, else at its late tick).</summary>
+    public void Release()
+    {
+        target = null;
+        if (!SceneObject.ActiveInHierarchy) ReturnToPool();
+    }
+
+    private void ReturnToPool()
+    {
+        if (ObjectPool.Instance != null) ObjectPool.Instance.ReturnObject(SceneObject);
+        else SceneObject.SetActive(false);
+    }
+
     protected override void LateUpdate()
     {
         if (target == null || (target is Component c && c.IsDestroyed))
         {
             target = null;
-            if (ObjectPool.Instance != null) ObjectPool.Instance.ReturnObject(SceneObject);
-            else SceneObject.SetActive(false);
+            ReturnToPool();
             return;
         }
         var layer = UILayer.Instance;

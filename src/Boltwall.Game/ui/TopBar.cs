@@ -15,9 +15,7 @@ public sealed class TopBar : Component
     public const float minSpawnCoinSize = 0.5f, maxSpawnCoinSize = 1.2f, spawnCoinRandomPos = 80f;
     public const float ScatterTime = 0.2f, FlyDelay = 0.4f, FlyStagger = 0.05f, FlyTime = 0.7f;
 
-    static TopBar() => EngineWorld.WorldReplaced += () => Instance = null;
-
-    public static TopBar? Instance { get; private set; }
+    public static TopBar? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<TopBar>() : null;
 
     public Animator ani_moneyBar = null!;
     public EngineText txt_money = null!;
@@ -36,7 +34,7 @@ public sealed class TopBar : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneObject.World.Singletons.Set(this);
         ani_moneyBar = SceneObject.Find("moneyBarContent/ani_moneyBar")!.GetComponent<Animator>()!;
         txt_money = SceneObject.Find("moneyBarContent/ani_moneyBar/txt_money")!.GetComponent<EngineText>()!;
         tran_coin = SceneObject.Find("moneyBarContent/ani_moneyBar/tran_coin")!.Transform;
@@ -46,7 +44,7 @@ public sealed class TopBar : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneObject.World.Singletons.Remove(this);
         if (listening) EventManager.Instance.UnRegiste(Eu_Event.OnMoneyChange, onMoneyChange);
     }
 

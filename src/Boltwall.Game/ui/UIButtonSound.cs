@@ -37,7 +37,7 @@ public sealed class UIButtonSound : Component
             Log.Error("UIButtonSound没有设置声音，" + Path());
             return;
         }
-        UISound.Play(eu_SFX);
+        SFXManager.Instance?.PlaySound(eu_SFX, false);
     }
 
     /// <summary>The object's name, then "/" and each ancestor's name going up, ten at most.</summary>

@@ -6,8 +6,6 @@ namespace Boltwall.Game;
 /// <summary>Registers the panel and widget templates, puts the UI root in the scene, and lists open panels in the state report.</summary>
 public static class UIContent
 {
-    private static bool hooked;
-
     public static void Register(EngineWorld world)
     {
         UIFactory.CoinSprite(world);
@@ -27,16 +25,12 @@ public static class UIContent
         world.Templates.Register(UIWidgetPreview.TopTipsPreview,
             () => UIWidgetPreview.Build(UIWidgetPreview.TopTipsPreview, UITipsTemplates.BuildTopTips, new System.Numerics.Vector2(880f, 180f)));
 
-        if (hooked) return;
-        hooked = true;
-        GameBoot.AddScene(BuildScene);
-        GameReport.AddSection(FillScreens);
+        GameReport.AddSection(world, FillScreens);
     }
 
-    /// <summary>The UI root, and the object pool the panels are copied from when the scene has none yet.</summary>
-    public static void BuildScene(EngineWorld world)
+    /// <summary>The scene's UI root with the coin bar (the scene makes the object pool first).</summary>
+    public static SceneObject BuildUIRoot(EngineWorld world)
     {
-        if (ObjectPool.Instance == null) new SceneObject(nameof(ObjectPool)).AddComponent<ObjectPool>();
         var root = world.Templates.Instantiate(UILayer.TemplateName)!;
         // The coin bar sits over the screens of the normal layer and under dialogs; it shows after login.
         var bar = world.Templates.Instantiate(TopBar.TemplateName)!;
@@ -44,6 +38,7 @@ public static class UIContent
         ((RectTransform)bar.Transform).Stretch();
         bar.Transform.SetSiblingIndex(root.Transform.Find("NormalLayer")!.GetSiblingIndex() + 1);
         bar.SetActive(false);
+        return root;
     }
 
     private static void FillScreens(EngineWorld world, JsonObject report)

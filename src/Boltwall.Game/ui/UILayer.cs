@@ -14,9 +14,7 @@ public sealed partial class UILayer : Component
     public const float DesignAspect = 1.7786666f;
     public const float DesignOrthoSize = 375f;
 
-    static UILayer() => EngineWorld.WorldReplaced += () => Instance = null;
-
-    public static UILayer? Instance { get; private set; }
+    public static UILayer? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<UILayer>() : null;
 
     public Canvas canvas = null!;
     public Camera UICamera = null!;
@@ -34,7 +32,7 @@ public sealed partial class UILayer : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneObject.World.Singletons.Set(this);
         canvas = SceneObject.GetComponent<Canvas>() ?? SceneObject.AddComponent<Canvas>();
         UICamera = Find<Camera>("UICamera");
         canvas.WorldCamera = UICamera;
@@ -65,7 +63,7 @@ public sealed partial class UILayer : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneObject.World.Singletons.Remove(this);
     }
 
     private Transform FindTransform(string path) =>

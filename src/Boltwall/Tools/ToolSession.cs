@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Boltwall.Engine;
 using Boltwall.Game;
 
@@ -5,53 +7,66 @@ namespace Boltwall;
 
 /// <summary>
 /// An engine world on a temporary copy of the save, with the game's content and the rules
-/// singletons created in start-up order and the --set keys written. Disposing removes the copy.
+/// singletons created in start-up order and the --set keys written. Disposing removes the copy;
+/// so do a failure while opening, SIGINT, SIGTERM and SIGHUP, and a copy left by a killed run is
+/// removed by the next tool run.
 /// </summary>
 public sealed class ToolSession : IDisposable
 {
-    private ToolSession(string dir, EngineWorld world)
+    private const string DirPrefix = "boltwall-tools-";
+
+    private readonly List<PosixSignalRegistration> signals = new();
+    private readonly string sourceDir;
+    private int disposed;
+
+    private ToolSession(string dir, string sourceDir)
     {
         DataDir = dir;
-        World = world;
+        this.sourceDir = sourceDir;
     }
 
+    /// <summary>The temporary copy's directory; messages never name it (<see cref="Mask"/>).</summary>
     public string DataDir { get; }
-    public EngineWorld World { get; }
+    public EngineWorld World { get; private set; } = null!;
 
-    public static ToolSession Open(ToolOptions options, TextWriter error)
+    public static ToolSession Open(ToolOptions options, TextWriter error, bool startRules = true)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "boltwall-tools-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        RemoveStaleCopies();
+        string dir = Path.Combine(Path.GetTempPath(),
+            DirPrefix + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N"));
+        var session = new ToolSession(dir, options.SourceDataDir);
         try
         {
-            string source = options.SourceDataDir;
+            session.WatchSignals();
+            Directory.CreateDirectory(dir);
             foreach (var name in new[] { PreferenceStore.FileName, CorruptEntries.FileName })
             {
-                string file = Path.Combine(source, name);
+                string file = Path.Combine(options.SourceDataDir, name);
                 if (File.Exists(file)) File.Copy(file, Path.Combine(dir, name));
             }
+            session.World = EngineWorld.Create(new EngineConfig
+            {
+                DataDirectory = dir,
+                Seed = options.Seed,
+                NetworkOverride = NetworkReachability.NotReachable,
+                DeviceIdOverride = "tools",
+                LogEcho = new MaskingWriter(error, session),
+            });
+            session.World.Log.EchoLevel = LogType.Error;
+            GameBoot.RegisterContent(session.World);
+            if (startRules) session.StartRules(options);
+            return session;
         }
         catch
         {
-            TryDelete(dir);
+            session.Dispose();
             throw;
         }
-
-        var world = EngineWorld.Create(new EngineConfig
-        {
-            DataDirectory = dir,
-            Seed = options.Seed,
-            NetworkOverride = NetworkReachability.NotReachable,
-            DeviceIdOverride = "tools",
-            LogEcho = error,
-        });
-        world.Log.EchoLevel = LogType.Error;
-        if (Directory.Exists(options.SourceDataDir)) CorruptEntries.KeepDirectory = options.SourceDataDir;
-        GameBoot.RegisterContent(world);
-        var session = new ToolSession(dir, world);
-        if (options.Tool != "save") session.StartRules(options);
-        return session;
     }
+
+    /// <summary>The text with the copy's path replaced by a name for it.</summary>
+    public string Mask(string text) =>
+        text.Replace(DataDir, $"(copy of {sourceDir})", StringComparison.Ordinal);
 
     private void StartRules(ToolOptions options)
     {
@@ -69,11 +84,57 @@ public sealed class ToolSession : IDisposable
         LanguageManager.Init();
     }
 
-    public void Dispose() => TryDelete(DataDir);
+    private void WatchSignals()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+            signals.Add(PosixSignalRegistration.Create(signal, _ => RemoveCopy()));
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in signals) s.Dispose();
+        signals.Clear();
+        RemoveCopy();
+    }
+
+    private void RemoveCopy()
+    {
+        if (Interlocked.Exchange(ref disposed, 1) == 0) TryDelete(DataDir);
+    }
+
+    /// <summary>Copies whose run is gone (killed outright) are removed by the next run.</summary>
+    private static void RemoveStaleCopies()
+    {
+        string[] dirs;
+        try { dirs = Directory.GetDirectories(Path.GetTempPath(), DirPrefix + "*"); }
+        catch (IOException) { return; }
+        catch (UnauthorizedAccessException) { return; }
+        foreach (var dir in dirs)
+        {
+            string name = Path.GetFileName(dir)[DirPrefix.Length..];
+            int dash = name.IndexOf('-');
+            if (dash <= 0 || !int.TryParse(name[..dash], out int pid) || IsRunning(pid)) continue;
+            TryDelete(dir);
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var p = Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
 
     private static void TryDelete(string dir)
     {
         try { Directory.Delete(dir, recursive: true); }
+        catch (DirectoryNotFoundException) { }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
     }

@@ -50,18 +50,6 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void A_non_text_entry_is_skipped_and_the_rest_is_kept()
-    {
-        using var dir = new TempDir();
-        File.WriteAllText(dir.File(PreferenceStore.FileName), """{"a":"1","b":2}""");
-        var log = new LogStream();
-        var s = Open(dir, log);
-        Assert.Equal("1", s.GetString("a"));
-        Assert.False(s.HasKey("b"));
-        Assert.Equal(1, log.WarningCount);
-    }
-
-    [Fact]
     public void A_leftover_temporary_file_from_a_cut_write_is_ignored()
     {
         using var dir = new TempDir();

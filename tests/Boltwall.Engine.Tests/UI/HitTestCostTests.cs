@@ -38,7 +38,7 @@ public class HitTestCostTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Hundred_hit_tests_in_a_frame_lay_out_once_and_allocate_nothing()
+    public void Hundred_hit_tests_in_a_still_frame_lay_out_nothing_and_allocate_nothing()
     {
         using var t = new TestWorld();
         var (_, probe) = BuildScreen();
@@ -61,10 +61,11 @@ public class HitTestCostTests(ITestOutputHelper output)
         for (int i = 0; i < 100; i++) es.RaycastAll(p, hits);
         sw.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        output.WriteLine($"100 hit tests over 310 elements: layout each time {perCall:F2} ms; cached {sw.Elapsed.TotalMilliseconds:F2} ms, {bytes} B, {probe.Asked - asked} layout pass(es)");
+        output.WriteLine($"100 hit tests over 310 elements: layout each time {perCall:F2} ms; cached {sw.Elapsed.TotalMilliseconds:F2} ms, {bytes} B, {probe.Asked - asked} layout pass(es) after a still frame");
 
         Assert.NotEmpty(hits);
         Assert.Equal(0, bytes);
-        Assert.Equal(1, probe.Asked - asked);
+        // Nothing changed since the last layout: a new frame lays out nothing.
+        Assert.Equal(0, probe.Asked - asked);
     }
 }

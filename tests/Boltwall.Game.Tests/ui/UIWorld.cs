@@ -16,7 +16,8 @@ public sealed class UIWorld : IDisposable
         Save = new SaveData();
         LanguageManager.Init();
         templates?.Invoke(World);
-        UIContent.BuildScene(World);
+        new SceneObject(nameof(ObjectPool)).AddComponent<ObjectPool>();
+        UIContent.BuildUIRoot(World);
         GameDiagnostics.SetSink(Marks.Add);
         World.RunStarts();
         Step();

@@ -1,0 +1,29 @@
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>Hands each batch to the store platform's analytics package as one tracked event.</summary>
+public sealed class AnalysisInterface_TAPTAP : AnalysisInterface
+{
+    public const string EventName = "#gameData";
+    public const string ClientIdSetting = "TapClientID";
+
+    // PERF: one property map, refilled per batch.
+    private readonly Dictionary<string, string> properties = new(1, StringComparer.Ordinal);
+
+    public void Init(Action OninitComplete)
+    {
+        var packages = EngineWorld.Current.Packages;
+        packages.Analytics.SetLoggingEnabled(false);
+        packages.Analytics.Init(BuildSettings.Get(ClientIdSetting), MultiPlatformAdaptor.GetPlatformName(), Application.Version, true);
+        packages.Analytics.SetUserId(GUIDManager.Instance?.GUID ?? "");
+        OninitComplete();
+        packages.CrashReport.Start();
+    }
+
+    public void Send(string data)
+    {
+        properties[EventName] = data;
+        EngineWorld.Current.Packages.Analytics.Track(EventName, properties);
+    }
+}

@@ -1,0 +1,69 @@
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>
+/// The loader's calls into the panels, the screens, the battle and the ads. Each body is one call;
+/// a subsystem that lands replaces the placeholder of its own calls here.
+/// </summary>
+public sealed partial class GameLoader
+{
+    private void Seam_SFXInit() => SFXManager.Instance?.Init();
+
+    private void Seam_ShowResolution() { /* spine cards: UI_Resolution.Instance.Show(); */ }
+
+    private void Seam_CloseLoading() { /* spine cards: close UI_Loading when Showing */ }
+
+    private void Seam_TopBarInit() => TopBar.Instance?.Init();
+
+    private void Seam_CreateADManager() { /* ads: _ = new ADManager(); */ }
+
+    /// <summary>Fits the screen one second from now, then runs <paramref name="then"/> (the menu).</summary>
+    private void Seam_AdaptResolutionThen(Action then) =>
+        DelayManager.Instance.DelayToDo(ArmSeconds, () => { CameraManager.Instance?.ResolutionAdaptor(); then(); });
+
+    private void Seam_ShowMenu() { /* screens: UI_Menu.Instance.Show(); */ }
+
+    private void Seam_LoadSkillInfo(bool isTeach)
+    {
+        if (SkillManager.HasInstance) SkillManager.Instance.LoadSkillInfo(isTeach);
+        else Log.Error("GameLoader: a stage starts before the skill table exists");
+    }
+
+    /// <summary>Closes the menu with its animation and runs <paramref name="then"/> once it has closed.</summary>
+    private void Seam_CloseMenuThen(Action then) => then(); // screens: UI_Menu.Instance.RegisterCloseCallback(then); UI_Menu.Instance.AnimationClose();
+
+    private void Seam_ShowBattleScreen() { /* screens: UI_Main.Instance.Show(); */ }
+
+    private void Seam_InputBlock(float seconds) => UILayer.Instance?.InputBlock_Enable(seconds, false, 0, null);
+
+    private void Seam_SetFingerActive(bool active) => UILayer.Instance?.SetUIFingerActive(active);
+
+    private void Seam_TowerLoadGems(bool isTeach) => Tower.Instance?.LoadGemInfo(isTeach);
+
+    private void Seam_SpawnerStart(bool isTeach)
+    {
+        // tutorial: SpawnManager.Instance.OnStageStart_Teach();
+        if (!isTeach) SpawnManager.Instance?.OnStageStart();
+    }
+
+    private void Seam_TowerStart(bool isTeach)
+    {
+        if (isTeach) Tower.Instance?.OnStageStart_Teach();
+        else Tower.Instance?.OnStageStart();
+    }
+
+    private void Seam_SpawnerStop() => SpawnManager.Instance?.StopSpawn();
+
+    private void Seam_RemoveAllEnemies() => EnemyManager.AllEnemy_Remove();
+
+    private void Seam_SkillRangeStageEnd() { /* battle: SkillRange.Instance.OnStageEnd(); */ }
+
+    private void Seam_TowerStageEnd() => Tower.Instance?.OnStageEnd();
+
+    private void Seam_CloseBattleScreen() { /* screens: UI_Main.Instance.AnimationClose(); */ }
+
+    private void Seam_ShowStageWin() { /* screens: UI_StageWin.Instance.Show(); */ }
+
+    private void Seam_ShowStageLose() { /* screens: UI_StageLose.Instance.Show(); */ }
+}

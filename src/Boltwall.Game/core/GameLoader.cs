@@ -1,0 +1,260 @@
+using System.Collections;
+using System.Globalization;
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>
+/// The spine of the game: creates the singletons in order when the scene is built, holds start-up
+/// at the privacy gate and the login gate, keeps the heartbeat, shows the menu and runs the stage
+/// cycle (start, arming, win, loss). Calls into subsystems that are not always present go through
+/// GameLoader.Seams.cs.
+/// </summary>
+public sealed partial class GameLoader : Component
+{
+    /// <summary>A restart within this many seconds of the last heartbeat is reported.</summary>
+    public const double ShortRestartSeconds = 300;
+    public const float HeartBeatSeconds = 10f;
+    public const float ArmSeconds = 1f;
+    public const float WinResultDelay = 0.5f;
+    public const float LoseCloseDelay = 0.2f;
+    public const float LoseResultDelay = 0.4f;
+    public const float RatePromptDelay = 0.3f;
+    public const int RatePromptLevel = 20;
+
+    public static GameLoader? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<GameLoader>() : null;
+
+    public Transform? Layer;
+    public bool IsStageRunning;
+    public bool IsThisLevelUseADUpgrade;
+    public string GameVersion = "";
+    private bool isOnPrivacyPolicyPassExecuted;
+    private bool isOnLoginSucessExecuted;
+
+    private RoutineHandle? heartBeat;
+    private PrivacyPolicy? privacyCard;
+    private readonly Action showUIMenu;
+    private readonly Action onUIMenuClosed;
+    private readonly Action startSpawning;
+    private readonly Action startSpawningTeach;
+    private readonly Action closeBattleScreenToWin;
+    private readonly Action closeBattleScreen;
+    private readonly Action showStageLose;
+    private readonly Action showRate;
+
+    public GameLoader()
+    {
+        // Cached once: the stage cycle hands these to panels and delays every stage.
+        showUIMenu = ShowUIMenu;
+        onUIMenuClosed = OnUIMenuClosed;
+        startSpawning = () => { Seam_SpawnerStart(false); Seam_TowerStart(false); };
+        startSpawningTeach = () => { Seam_SpawnerStart(true); Seam_TowerStart(true); };
+        closeBattleScreenToWin = () => { Seam_CloseBattleScreen(); Seam_ShowStageWin(); };
+        closeBattleScreen = Seam_CloseBattleScreen;
+        showStageLose = Seam_ShowStageLose;
+        showRate = () => MultiPlatformAdaptor.Instance.ShowRate();
+    }
+
+    public bool LoginDone => isOnLoginSucessExecuted;
+    public bool PrivacyPassed => isOnPrivacyPolicyPassExecuted;
+
+    /// <summary>The privacy card is on screen, waiting for the player.</summary>
+    public bool IsPrivacyCardUp => privacyCard is { IsDestroyed: false } c && c.SceneObject.ActiveInHierarchy && !isOnPrivacyPolicyPassExecuted;
+
+    // Stage A: the scene is being built; every component is created before any first frame.
+    protected override void Awake()
+    {
+        var info = Resources.Load<GameInfo>(GameInfo.ResourcePath);
+        if (info == null) Log.Error("GameLoader: data asset GameInfo is missing");
+        GameVersion = info?.Version ?? "";
+        Application.TargetFrameRate = 60;
+        SceneObject.World.Singletons.Set(this);
+        GameSingletons.Run(GameSingletons.AtLoad);
+    }
+
+    protected override void OnDestroy()
+    {
+        SceneObject.World.Singletons.Remove(this);
+    }
+
+    // Stage A': the privacy gate, just before the first frame.
+    protected override void Start()
+    {
+        if (SaveData.Instance.GetString(Eu_FX.PrivacyPolicy).Length > 0)
+        {
+            OnPrivacyPolicyPass();
+            return;
+        }
+        var card = ObjectPool.Instance?.GetObject(Eu_ResName.PrivacyPolicy);
+        var policy = card?.GetComponent<PrivacyPolicy>();
+        if (policy == null)
+        {
+            // Without the card the player could never get in: say so and let the game start.
+            Log.Error("GameLoader: the privacy-policy card template is missing; start-up continues without it");
+            OnPrivacyPolicyPass();
+            return;
+        }
+        privacyCard = policy;
+        policy.Show(OnPrivacyPolicyPass);
+    }
+
+    /// <summary>Stage B: after the privacy policy is accepted (or was earlier). Runs once.</summary>
+    public void OnPrivacyPolicyPass()
+    {
+        if (isOnPrivacyPolicyPassExecuted) return;
+        isOnPrivacyPolicyPassExecuted = true;
+
+        GameSingletons.Run(GameSingletons.AtPrivacyPass, AfterPrivacyStep);
+        Seam_ShowResolution();
+        MultiPlatformAdaptor.Instance.Login();
+    }
+
+    // The loader's own steps between the singletons of the privacy pass.
+    private void AfterPrivacyStep(BootStep step)
+    {
+        switch (step.Name)
+        {
+            case nameof(GUIDManager):
+                Log.Info(string.Format("MainVer:{0},TestVer:{1}", Application.Version, TestVer.Instance.Version));
+                break;
+            case nameof(AnalysisManager):
+                var analysis = AnalysisManager.Instance!;
+                analysis.OnOpenGame("OnOpenGame");
+                if (IsShortRestart(SaveData.Instance.GetString(Eu_FX.HeartBeat), Time.Now))
+                    analysis.SendMsg_MarkByData("Short Restart");
+                heartBeat ??= StartRoutine(HeartBeat());
+                analysis.OnOpenGame("PpPass,AnalysisStart");
+                break;
+            case nameof(OddsManager):
+                Seam_SFXInit();
+                break;
+        }
+    }
+
+    private void AfterLoginStep(BootStep step)
+    {
+        if (step.Name == nameof(EnemyManager)) Seam_TopBarInit();
+        else if (step.Name == nameof(SkillManager)) Seam_CreateADManager();
+    }
+
+    /// <summary>True when <paramref name="heartBeatText"/> is a time at most 300 s before <paramref name="now"/>.</summary>
+    public static bool IsShortRestart(string heartBeatText, DateTime now)
+    {
+        if (string.IsNullOrEmpty(heartBeatText)) return false;
+        if (!DateTime.TryParse(heartBeatText, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)) return false;
+        return (now - last).TotalSeconds <= ShortRestartSeconds;
+    }
+
+    /// <summary>The heartbeat's text form; written and read on the same device.</summary>
+    public static string FormatHeartBeat(DateTime time) => time.ToString("G", CultureInfo.InvariantCulture);
+
+    private IEnumerator HeartBeat()
+    {
+        var wait = new WaitForSeconds(HeartBeatSeconds);
+        while (true)
+        {
+            // Written without an event: nothing listens to it.
+            SaveData.Instance.SetString(Eu_FX.HeartBeat, FormatHeartBeat(Time.Now), doNotBroadcast: true);
+            yield return wait;
+        }
+    }
+
+    /// <summary>Stage C: the host reported a successful login. Runs once.</summary>
+    public void OnLoginSucess()
+    {
+        if (isOnLoginSucessExecuted) return;
+        isOnLoginSucessExecuted = true;
+
+        AnalysisManager.Instance?.OnOpenGame("LoginPass");
+        Seam_CloseLoading();
+        var layer = SceneObject.World.Find(GameScene.LayerName);
+        if (layer == null) Log.Error("GameLoader: no scene object \"Layer\"; enemies and bullets go to the scene root");
+        Layer = layer?.Transform;
+        GameSingletons.Run(GameSingletons.AtLogin, AfterLoginStep);
+        Seam_AdaptResolutionThen(showUIMenu);
+    }
+
+    /// <summary>The main menu, with the one-time rate prompt when due.</summary>
+    public void ShowUIMenu()
+    {
+        if (IsShowRateUI())
+        {
+            // Marked before the prompt, so a crash in it cannot ask again.
+            SaveData.Instance.SetInt(Eu_FX.HaveShowRate, 1);
+            DelayManager.Instance.DelayToDo(RatePromptDelay, showRate);
+        }
+        AnalysisManager.Instance?.OnOpenUIMenu();
+        Seam_ShowMenu();
+    }
+
+    /// <summary>Network reachable, stage 20 or later, and never asked before.</summary>
+    public bool IsShowRateUI() =>
+        Application.InternetReachability != NetworkReachability.NotReachable
+        && SaveData.Instance.GetInt(Eu_FX.Level) >= RatePromptLevel
+        && SaveData.Instance.GetInt(Eu_FX.HaveShowRate) == 0;
+
+    /// <summary>The menu's play button: starts a stage unless one is running.</summary>
+    public void StageStart()
+    {
+        if (IsStageRunning) return;
+        IsStageRunning = true;
+        IsThisLevelUseADUpgrade = false;
+        var cfg = ConfigManager.Instance;
+        if (cfg.GetTeachSkillID() == -1)
+        {
+            Seam_LoadSkillInfo(false);
+            cfg.OnStageStart();
+        }
+        else
+        {
+            Seam_LoadSkillInfo(true);
+            cfg.OnTeachStart();
+        }
+        if (Wall.Instance != null) Wall.Instance.OnStageStart();
+        else Log.Error("GameLoader.StageStart: no wall in the scene");
+        AnalysisManager.Instance?.OnStageStart();
+        Seam_CloseMenuThen(onUIMenuClosed);
+    }
+
+    /// <summary>The menu has closed: battle screen up, input blocked while the stage arms.</summary>
+    public void OnUIMenuClosed()
+    {
+        bool isTeach = ConfigManager.Instance.GetTeachSkillID() != -1;
+        Seam_ShowBattleScreen();
+        Seam_InputBlock(ArmSeconds);
+        Seam_TowerLoadGems(isTeach);
+        DelayManager.Instance.DelayToDo(ArmSeconds, isTeach ? startSpawningTeach : startSpawning);
+    }
+
+    /// <summary>The wave list is spent and the field is clear (or a tutorial stage ended).</summary>
+    public void StageWin()
+    {
+        IsStageRunning = false;
+        Seam_SetFingerActive(false);
+        AnalysisManager.Instance?.OnStageResult(Eu_StageResult.Win);
+        SaveData.Instance.OnStageWin();
+        Seam_SkillRangeStageEnd();
+        Seam_TowerStageEnd();
+        DelayManager.Instance.DelayToDo(WinResultDelay, closeBattleScreenToWin);
+    }
+
+    /// <summary>The wall fell. A loss changes nothing in the save store.</summary>
+    public void StageFail()
+    {
+        IsStageRunning = false;
+        Seam_SetFingerActive(false);
+        AnalysisManager.Instance?.OnStageResult(Eu_StageResult.Lose);
+        Seam_SpawnerStop();
+        Seam_RemoveAllEnemies();
+        Seam_SkillRangeStageEnd();
+        Seam_TowerStageEnd();
+        DelayManager.Instance.DelayToDo(LoseCloseDelay, closeBattleScreen);
+        DelayManager.Instance.DelayToDo(LoseResultDelay, showStageLose);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        AnalysisManager.Instance?.OnApplication(paused ? "True" : "False");
+        UABridge.ToAndroidWithActivity(Eu_UABridgeName.hw, paused ? "HideFloatWindow" : "ShowFloatWindow");
+    }
+}

@@ -1,0 +1,66 @@
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>
+/// The login dialogue with the hw plugin: the real-name notice, "Init" on confirm, the floating
+/// login window when the plugin is ready, and the loader's login success on "LoginResult;1".
+/// </summary>
+public sealed partial class PlatformHandler_HW
+{
+    public const string RealNameTitle = "实名认证";
+    public const string RealNameText = "根据国家新闻出版署《关于未成年人沉迷网络游戏的通知》\n请点击下方确定按钮开始实名认证";
+    public const float LoginBlockSeconds = 2f;
+    public const float LoginBlockIconY = -80f;
+
+    public static PlatformHandler_HW? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<PlatformHandler_HW>() : null;
+
+    public readonly string moduleName = nameof(Eu_UABridgeName.hw);
+
+    public PlatformHandler_HW()
+    {
+        EngineWorld.Current.Singletons.Set(this);
+        EventManager<string[]>.Instance.Registe(Eu_Event.OnUABridgeEvent, FromAndroid);
+        Seam_ShowRealNameTips();
+    }
+
+    /// <summary>The real-name dialog's confirm; false keeps the dialog open.</summary>
+    public bool OnLoginClick()
+    {
+        AnalysisManager.Instance?.OnOpenGame("MultiPlatformAdaptor.OnLoginClick");
+        UABridge.ToAndroid(Eu_UABridgeName.hw, "Init");
+        Seam_InputBlock(LoginBlockSeconds, true, LoginBlockIconY);
+        return false;
+    }
+
+    public void FromAndroid(string[] datas)
+    {
+        if (datas == null || datas.Length < 2 || datas[0] != moduleName) return;
+        switch (datas[1])
+        {
+            case "LoginResult":
+                if (datas.Length > 2 && datas[2] == "1")
+                {
+                    Seam_CloseTips();
+                    GameLoader.Instance?.OnLoginSucess();
+                }
+                break;
+            case "OnInitSuccess":
+                ShowFloatWindowAndLogin();
+                break;
+        }
+    }
+
+    private static void ShowFloatWindowAndLogin()
+    {
+        try
+        {
+            var plugin = new JavaClass(string.Format(UABridge.pluginName, nameof(Eu_UABridgeName.hw))).CallStatic<JavaObject>("GetInstance")
+                ?? throw new JavaException("java.lang.NullPointerException: GetInstance returned null");
+            var activity = new JavaClass(JavaBridge.PlayerActivityClassName).GetStatic<JavaObject>(JavaBridge.CurrentActivityField)
+                ?? throw new JavaException("java.lang.NullPointerException: no current activity");
+            activity.Call(JavaBridge.RunOnUiThreadMethod, new JavaRunnable(() => plugin.Call("ShowFloatWindowAndLogin", activity)));
+        }
+        catch (Exception e) { Log.Error(e.Message + " " + e.StackTrace); }
+    }
+}

@@ -1,0 +1,72 @@
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>
+/// The privacy-policy consent card, shown on a first start before anything else. Accepting stores
+/// the consent and continues start-up; declining replays the reminder and the card stays.
+/// </summary>
+public sealed class PrivacyPolicy : Component
+{
+    public const string UrlSetting = "PrivacyPolicyURL";
+
+    public Button? btn_yes;
+    public Button? btn_no;
+    public Button? btn_url;
+    public SceneObject? ani_onNo;
+    public Action? passCallback;
+
+    public void Show(Action passCallback)
+    {
+        this.passCallback = passCallback;
+        PrivacyPolicyLayout.AttachToPopLayer(this);
+        btn_yes = Transform.Find("Image (1)/btn_yes")?.SceneObject.GetComponent<Button>();
+        btn_no = Transform.Find("Image (1)/btn_no")?.SceneObject.GetComponent<Button>();
+        btn_url = Transform.Find("Image (1)/btn_url")?.SceneObject.GetComponent<Button>();
+        ani_onNo = Transform.Find("ani_onNo")?.SceneObject;
+        if (btn_yes == null || btn_no == null || btn_url == null)
+            Log.Error("PrivacyPolicy: the card lacks its buttons (Image (1)/btn_yes, btn_no, btn_url)");
+        btn_yes?.OnClick.AddListener(OnYes);
+        btn_no?.OnClick.AddListener(OnNo);
+        btn_url?.OnClick.AddListener(OnUrl);
+        ani_onNo?.SetActive(false);
+        FillTexts();
+    }
+
+    private void FillTexts()
+    {
+        var table = Resources.Load<CFG_Language>(SpineTexts.TablePath);
+        var lan = SpineTexts.StartLanguage();
+        SetText("Image (1)/txt_title", "privacyTitle");
+        SetText("Image (1)/txt_body", "privacyBody");
+        SetText("Image (1)/btn_url/txt_label", "privacyLink");
+        SetText("Image (1)/btn_yes/txt_label", "privacyYes");
+        SetText("Image (1)/btn_no/txt_label", "privacyNo");
+        SetText("ani_onNo/txt_label", "privacyOnNo");
+
+        void SetText(string path, string id)
+        {
+            var t = Transform.Find(path)?.SceneObject.GetComponent<Text>();
+            if (t != null) t.Value = SpineTexts.Get(table, id, lan);
+        }
+    }
+
+    private void OnYes()
+    {
+        SaveData.Instance.SetString(Eu_FX.PrivacyPolicy, "1");
+        var cb = passCallback;
+        passCallback = null;
+        SceneObject.Destroy();
+        cb?.Invoke();
+    }
+
+    private void OnNo()
+    {
+        if (ani_onNo == null) return;
+        // Off and on again, so the reminder plays from its start.
+        ani_onNo.SetActive(false);
+        ani_onNo.SetActive(true);
+    }
+
+    private void OnUrl() => Application.OpenURL(BuildSettings.Get(UrlSetting));
+}

@@ -1,0 +1,51 @@
+using Boltwall.Engine;
+
+namespace Boltwall;
+
+/// <summary>
+/// The game's options, in the order the help lists them. Adding an option is one entry here and a
+/// property on <see cref="LaunchOptions"/>; the modes say where it has an effect, and anywhere else
+/// the command line refuses it.
+/// </summary>
+public static class GameOptions
+{
+    // Frames are counted in an int; at 60 frames a second that bounds the seconds too.
+    public const int MaxFrames = int.MaxValue;
+    public const double MaxSeconds = int.MaxValue / 60;
+
+    /// <summary>A fresh table (System.CommandLine options belong to one command each).</summary>
+    public static List<CliOption<LaunchOptions>> Create() =>
+    [
+        Flag("--headless", "no window: fixed 1/60 s frames as fast as possible", o => o.Headless = true, RunModes.All),
+        Value("--frames", "N", "stop after N frames", ValueParsers.Int(1, MaxFrames, "a whole number"), (o, v) => o.Frames = v, RunModes.All),
+        Value("--seconds", "S", "stop after S seconds of game time", ValueParsers.Number(0, MaxSeconds, "a number of seconds"), (o, v) => o.Seconds = v, RunModes.Game),
+        Value<string>("--data-dir", "DIR", "where the save, logs, analytics and crash files live (default $XDG_DATA_HOME/boltwall, else ~/.local/share/boltwall)",
+            ValueParsers.Text, (o, v) => o.DataDir = v, RunModes.All),
+        Value("--seed", "N", "seed of every random source, for reproducible runs", ValueParsers.Int(int.MinValue, int.MaxValue, "a whole number"), (o, v) => o.Seed = v, RunModes.All),
+        Value<NetworkReachability>("--network", "on|off", "override the network reachability the machine reports", ValueParsers.Network, (o, v) => o.Network = v, RunModes.Game, completions: ["on", "off"]),
+        Value<string>("--device-id", "ID", "override the device identifier", ValueParsers.Text, (o, v) => o.DeviceId = v, RunModes.Game),
+        Value<SystemLanguage>("--language", "zh-Hans|zh-Hant|en", "override the system language", ValueParsers.Language, (o, v) => o.Language = v, RunModes.All,
+            completions: ["zh-Hans", "zh-Hant", "en"]),
+        Value<string>("--report", "FILE|-", "at exit, write the JSON state report to FILE (- for standard output)", ValueParsers.Text, (o, v) => o.ReportFile = v, RunModes.Game),
+        Value<string>("--screenshot", "FILE", "save the last frame as PNG at exit (gallery: one FILE-N.png per page)", ValueParsers.Text, (o, v) => o.ScreenshotFile = v, RunModes.Windowed),
+        Value<(int, int)>("--size", "WxH", "window (or headless screen) size, 1334x750 by default", ValueParsers.Size, (o, v) => (o.Width, o.Height) = v, RunModes.All),
+        Flag("--fullscreen", "borderless full screen (F11 toggles it)", o => o.Fullscreen = true, RunModes.Windowed),
+        Flag("--fps", "frame time and frame rate in a corner", o => o.ShowFps = true, RunModes.Windowed),
+        Flag("--gallery", "the asset gallery (every template, sprite and panel) instead of the game", o => o.Gallery = true, RunModes.Windowed),
+        Flag("--gizmos", "draw the components' debug lines over the world", o => o.Gizmos = true, RunModes.Windowed),
+    ];
+
+    /// <summary>Rules between options; null, or one line of error.</summary>
+    public static string? Check(LaunchOptions o)
+    {
+        if (o.Gallery && o.Headless) return "--gallery needs the window; leave out --headless";
+        return null;
+    }
+
+    private static CliOption<LaunchOptions> Flag(string name, string help, Action<LaunchOptions> apply, RunModes modes) =>
+        CliOption<LaunchOptions>.Flag(name, help, apply, modes);
+
+    private static CliOption<LaunchOptions> Value<T>(string name, string valueName, string help, ValueParser<T> parse,
+        Action<LaunchOptions, T> apply, RunModes modes, bool repeatable = false, params string[] completions) =>
+        CliOption<LaunchOptions>.Value(name, valueName, help, parse, apply, modes, repeatable, completions);
+}
