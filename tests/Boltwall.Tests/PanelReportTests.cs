@@ -12,7 +12,7 @@ public class PanelReportTests
         h.Step();
         Assert.NotNull(UILayer.Instance);
         Assert.Same(UILayer.Instance!.UICamera, h.World.Cameras.UI);
-        Assert.Empty(h.Report()["screens"]!.AsArray());
+        Assert.Equal(new[] { "PrivacyPolicy" }, h.Report()["screens"]!.AsArray().Select(n => (string)n!));
         Assert.True(h.Click("PrivacyPolicy/Image (1)/btn_yes"), h.LastClickReport); // the first-start card
         h.Advance(1.5);
         UI_Tips.Show().SetData("提示", "内容", null, null, null);

@@ -47,8 +47,8 @@ public static class UIContent
         if (layer == null) return;
         var names = new List<string>();
         layer.GetShowingPanelNames(names);
-        var arr = new JsonArray();
+        // Other sections add cards that are not panels (the privacy card): append, never replace.
+        if (report["screens"] is not JsonArray arr) report["screens"] = arr = new JsonArray();
         foreach (var n in names) arr.Add(n);
-        report["screens"] = arr;
     }
 }
