@@ -20,14 +20,11 @@ public static class GameScene
         new SceneObject(nameof(ObjectPool)).AddComponent<ObjectPool>();
         var ui = new SceneObject("UILayer");            // panels: ui.AddComponent<UILayer>();
         new SceneObject(nameof(CameraManager)).AddComponent<CameraManager>();
-        var spawner = new SceneObject("SpawnManager");  // battle: spawner.AddComponent<SpawnManager>();
-        var tower = new SceneObject("Tower");           // battle: tower.AddComponent<Tower>();
-        new SceneObject(nameof(Wall)).AddComponent<Wall>();
+        BattleScene.Create(world);                       // spawner, tower, wall, sound
         var range = new SceneObject("SkillRange");      // battle: range.AddComponent<SkillRange>();
-        var sound = new SceneObject("SFXManager");      // battle: sound.AddComponent<SFXManager>();
         var topBar = new SceneObject("TopBar");         // panels: topBar.AddComponent<TopBar>();
         new SceneObject(nameof(InputManager)).AddComponent<InputManager>();
         new SceneObject(LayerName);
-        _ = (ui, spawner, tower, range, sound, topBar);
+        _ = (ui, range, topBar);
     }
 }

@@ -40,6 +40,7 @@ public class CommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--report")]
     [InlineData("--bogus")]
+    [InlineData("--host-login", "yes")]
     [InlineData("--frames", "1", "--frames", "2")]
     [InlineData("--headless", "--headless")]
     // Options that would do nothing in the chosen mode.
@@ -93,7 +94,7 @@ public class CommandLineTests
     public void Good_options_parse()
     {
         Assert.True(CommandLine.TryParse(
-            ["--headless", "--frames", "5", "--seed", "-3", "--network", "off", "--device-id", "abc", "--report", "-", "--size", "1600x720"],
+            ["--headless", "--frames", "5", "--seed", "-3", "--network", "off", "--device-id", "abc", "--report", "-", "--size", "1600x720", "--host-login", "auto"],
             out var o, out string error), error);
         Assert.True(o.Headless);
         Assert.Equal(5, o.Frames);
@@ -102,6 +103,7 @@ public class CommandLineTests
         Assert.Equal("abc", o.DeviceId);
         Assert.Equal("-", o.ReportFile);
         Assert.Equal((1600, 720), (o.Width, o.Height));
+        Assert.Equal(Host.HostLoginMode.Auto, o.HostLogin);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Boltwall.Game;
 
 /// <summary>
 /// The enemy registry (live enemies, area queries and damage) and the enemy kinds' data records.
-/// For now it holds the data side only; the registry joins it with the battle.
+/// This file holds the data side; the registry side lives beside it in EnemyManager.Registry.cs.
 /// </summary>
 public static partial class EnemyManager
 {
@@ -18,12 +18,43 @@ public static partial class EnemyManager
     {
         public CFG_Enemy cfg = new();
         public readonly HashSet<int> reportedMissing = new();
+        public readonly List<Enemy> allEnemyList = new();
+        // PERF: collect buffers are rented and returned, so nested damage (a boom chain) allocates nothing.
+        public readonly Stack<List<Enemy>> spareBuffers = new();
+        // PERF: the walking speeds of the stage, taken at its start (the speed reads the save store).
+        public readonly float[] stageMoveSpeed = new float[16];
+        public bool logOverDistance = true;
     }
 
     private static State S => EngineWorld.Current.Singletons.GetOrCreate<State>();
 
     /// <summary>The enemy data asset; empty until <see cref="Init"/>.</summary>
     public static CFG_Enemy CFG_Enemy => S.cfg;
+
+    /// <summary>Takes every kind's walking speed for the stage that starts now.</summary>
+    public static void RefreshStageMoveSpeed()
+    {
+        var speeds = S.stageMoveSpeed;
+        for (int i = 0; i < speeds.Length; i++)
+            speeds[i] = GetEnemyCFGByID(i) == null ? 0f : GetEnemyMoveSpeed(i);
+    }
+
+    /// <summary>The kind's walking speed as taken at the stage start (read now when not taken yet).</summary>
+    public static float GetStageMoveSpeed(int pID)
+    {
+        var speeds = S.stageMoveSpeed;
+        if ((uint)pID < (uint)speeds.Length && speeds[pID] > 0f) return speeds[pID];
+        return GetEnemyMoveSpeed(pID);
+    }
+
+    /// <summary>Lets the out-of-range error of an enemy be logged once per run; true the first time it is asked.</summary>
+    public static bool TakeOverDistanceLog()
+    {
+        var s = S;
+        if (!s.logOverDistance) return false;
+        s.logOverDistance = false;
+        return true;
+    }
 
     /// <summary>Loads the enemy data asset. Called once after login.</summary>
     public static void Init()

@@ -3,25 +3,32 @@ using Boltwall.Engine;
 namespace Boltwall.Game;
 
 /// <summary>
-/// The wall's hit points. The lower half counts double: damage below half is halved. The hit
-/// animation and the stage failure belong to the battle and hang on <see cref="Hit"/> and
-/// <see cref="Broken"/>.
+/// The wall's hit points. The lower half counts double: damage below half is halved. Each counted
+/// hit plays the animator's "hit"; at 0 the stage is lost.
 /// </summary>
 public class Wall : Component
 {
     public static Wall? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<Wall>() : null;
 
+    public Animator? ani;
     public float maxWallHp;
     public float wallHp;
     public float halfHP;
 
-    /// <summary>Each counted hit (not on tutorial stages), before the hit points change: the animator's "hit" trigger.</summary>
+    /// <summary>Each counted hit (not on tutorial stages), before the hit points change.</summary>
     public event Action? Hit;
 
     /// <summary>The hit points reached 0: the stage is lost.</summary>
     public event Action? Broken;
 
-    protected override void Awake() => SceneObject.World.Singletons.Set(this);
+    // PERF: whether the stage is a tutorial reads the save store; taken once per stage, not per hit.
+    private bool isTeachStage;
+
+    protected override void Awake()
+    {
+        SceneObject.World.Singletons.Set(this);
+        ani = GetComponent<Animator>();
+    }
 
     protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
 
@@ -30,13 +37,15 @@ public class Wall : Component
     {
         maxWallHp = wallHp = ConfigManager.Instance.WallHP;
         halfHP = maxWallHp * 0.5f;
+        isTeachStage = ConfigManager.Instance.GetTeachSkillID() != -1;
         EventManager<float>.Instance.Fire(Eu_Event.OnWallHPChange, 1f);
     }
 
     /// <summary>One hit on the wall; ignored on tutorial stages, which cannot be lost.</summary>
     public void WallGetDamage(int damage)
     {
-        if (ConfigManager.Instance.GetTeachSkillID() != -1) return;
+        if (isTeachStage) return;
+        ani?.SetTrigger("hit");
         Hit?.Invoke();
         if (wallHp <= 0f) return;
         if (wallHp > halfHP)
@@ -46,7 +55,11 @@ public class Wall : Component
         }
         else wallHp -= damage * 0.5f;
         EventManager<float>.Instance.Fire(Eu_Event.OnWallHPChange, maxWallHp > 0f ? wallHp / maxWallHp : 0f);
-        if (wallHp <= 0f) Broken?.Invoke();
+        if (wallHp <= 0f)
+        {
+            Broken?.Invoke();
+            BattleLink.StageFail();
+        }
     }
 
     /// <summary>Weighted health from 0 to 1, the lower half counting double.</summary>

@@ -11,6 +11,9 @@ public static class GameContent
         CoreContent.Register(world);
         SpineContent.Register(world);
         GallerySamples.Register(world);
+        // Art first: battle re-registers the same template names on top of the art builders.
+        ArtContent.Register(world);
+        BattleContent.Register(world);
     }
 
     /// <summary>Data assets are embedded as "content/&lt;path&gt;.json"; a resource path maps to that name.</summary>

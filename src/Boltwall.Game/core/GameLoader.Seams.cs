@@ -8,7 +8,7 @@ namespace Boltwall.Game;
 /// </summary>
 public sealed partial class GameLoader
 {
-    private void Seam_SFXInit() { /* battle: SFXManager.Init(); */ }
+    private void Seam_SFXInit() => SFXManager.Instance?.Init();
 
     private void Seam_ShowResolution() { /* spine cards: UI_Resolution.Instance.Show(); */ }
 
@@ -39,19 +39,27 @@ public sealed partial class GameLoader
 
     private void Seam_SetFingerActive(bool active) { /* panels: UILayer.Instance.SetUIFingerActive(active); */ }
 
-    private void Seam_TowerLoadGems(bool isTeach) { /* battle: Tower.Instance.LoadGemInfo(isTeach); */ }
+    private void Seam_TowerLoadGems(bool isTeach) => Tower.Instance?.LoadGemInfo(isTeach);
 
-    private void Seam_SpawnerStart(bool isTeach) { /* battle: SpawnManager.Instance.OnStageStart() / OnStageStart_Teach(); */ }
+    private void Seam_SpawnerStart(bool isTeach)
+    {
+        // tutorial: SpawnManager.Instance.OnStageStart_Teach();
+        if (!isTeach) SpawnManager.Instance?.OnStageStart();
+    }
 
-    private void Seam_TowerStart(bool isTeach) { /* battle: Tower.Instance.OnStageStart() / OnStageStart_Teach(); */ }
+    private void Seam_TowerStart(bool isTeach)
+    {
+        if (isTeach) Tower.Instance?.OnStageStart_Teach();
+        else Tower.Instance?.OnStageStart();
+    }
 
-    private void Seam_SpawnerStop() { /* battle: SpawnManager.Instance.StopAllRoutines(); */ }
+    private void Seam_SpawnerStop() => SpawnManager.Instance?.StopSpawn();
 
-    private void Seam_RemoveAllEnemies() { /* battle: EnemyManager.AllEnemy_Remove(); */ }
+    private void Seam_RemoveAllEnemies() => EnemyManager.AllEnemy_Remove();
 
     private void Seam_SkillRangeStageEnd() { /* battle: SkillRange.Instance.OnStageEnd(); */ }
 
-    private void Seam_TowerStageEnd() { /* battle: Tower.Instance.OnStageEnd(); */ }
+    private void Seam_TowerStageEnd() => Tower.Instance?.OnStageEnd();
 
     private void Seam_CloseBattleScreen() { /* screens: UI_Main.Instance.AnimationClose(); */ }
 

@@ -17,7 +17,7 @@ public sealed class InputManager : Component
     /// <summary>In the frame the touch starts: (world point with z 0, over UI).</summary>
     public Action<Vector3, bool>? OnDown;
 
-    /// <summary>In every frame the touch is held, the first included: (world point with z 0, over UI).</summary>
+    /// <summary>In every frame the touch is held, the first included (also when it ended in that same frame): (world point with z 0, over UI).</summary>
     public Action<Vector3, bool>? OnDownUpdate;
 
     /// <summary>In the frame the touch ends: the converted point (its z as the conversion gives it).</summary>
@@ -31,7 +31,8 @@ public sealed class InputManager : Component
     {
         var input = SceneObject.World.Input;
         if (input.PointerDown && OnDown != null) OnDown(FlatWorldPoint(input.PointerPosition), IsOverUI(input.PointerPosition));
-        if (input.PointerHeld && OnDownUpdate != null) OnDownUpdate(FlatWorldPoint(input.PointerPosition), IsOverUI(input.PointerPosition));
+        // A click shorter than a frame (press and release between two frames) still counts as one held frame.
+        if ((input.PointerHeld || input.PointerDown) && OnDownUpdate != null) OnDownUpdate(FlatWorldPoint(input.PointerPosition), IsOverUI(input.PointerPosition));
         if (input.PointerUp && OnUp != null) OnUp(Camera.Main.ScreenToWorldPoint(new Vector3(input.PointerPosition, 0f)));
     }
 

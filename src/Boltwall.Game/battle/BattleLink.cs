@@ -1,0 +1,45 @@
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>
+/// The battle's calls into the stage cycle and the battle screen, in one place, so the battle
+/// keeps working while a neighbour (the loader, the UI layer, the battle screen) is not there.
+/// </summary>
+internal static class BattleLink
+{
+    /// <summary>The loader's flag: frame work of the tower runs only while a stage runs (always, in a scene without a loader).</summary>
+    public static bool IsStageRunning => GameLoader.Instance?.IsStageRunning ?? true;
+
+    /// <summary>The loader's "Layer" transform, parent of enemies and projectiles.</summary>
+    public static Transform? Layer => GameLoader.Instance?.Layer;
+
+    public static void StageWin()
+    {
+        if (GameLoader.Instance != null) GameLoader.Instance.StageWin();
+        else Log.Warning("StageWin: no loader in the scene");
+    }
+
+    public static void StageFail()
+    {
+        if (GameLoader.Instance != null) GameLoader.Instance.StageFail();
+        else Log.Warning("StageFail: no loader in the scene");
+    }
+
+    /// <summary>A hit-point bar from the UI layer bound to <paramref name="enemy"/>, or none while the UI layer is missing.</summary>
+    public static object? BindHPBar(Enemy enemy) => null;
+
+    public static void SetHPBarValue(object? bar, float value) { }
+
+    /// <summary>Shown again (moved onto its unit) or hidden, for the ninja's fade.</summary>
+    public static void SetHPBarActive(object? bar, bool active) { }
+
+    /// <summary>The unit leaves the field: the bar lets go of it and returns to its pool on its own.</summary>
+    public static void UnbindHPBar(object bar) { }
+
+    /// <summary>The battle screen's energy bar, when the screen exists.</summary>
+    public static void SetEnergyBarValue(float process) { }
+
+    /// <summary>The battle screen's tutorial finger, when the screen exists.</summary>
+    public static void HideTeachFinger() { }
+}

@@ -1,0 +1,21 @@
+using System.Collections.Immutable;
+namespace Boltwall.Game;
+
+/// <summary>Names of the battle's object templates that are asked for by plain name.</summary>
+public static class BattleTemplates
+{
+    public const string EnemyBullet = "enemy_bullet";
+    public const string Leave = "leave";
+    public const string BoomEnemyBoom = "boomEnemyBoom";
+    public const string Tower = "Tower";
+    public const string Wall = "Wall";
+    public const string Field = "Field";
+
+    private static readonly ImmutableArray<string> enemyNames =
+        ImmutableArray.Create("", "enemy01", "enemy02", "enemy03", "enemy04", "enemy05", "enemy06", "enemy07", "enemy08", "enemy09", "enemy10");
+
+    /// <summary>"enemy0N" up to kind 9, "enemyNN" from 10; cached so spawning formats nothing.</summary>
+    public static string EnemyTemplateName(int enemyId) =>
+        (uint)enemyId < (uint)enemyNames.Length && enemyId > 0 ? enemyNames[enemyId]
+        : enemyId <= 9 ? string.Format("enemy0{0}", enemyId) : string.Format("enemy{0}", enemyId);
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+// The registry side: live enemies, target queries, area tests and area damage. Every damaging
+// operation collects its targets first and damages them afterwards, in registry order: a hit can
+// kill, a death changes the registry (and a boom unit's blast damages again, re-entering here).
+public static partial class EnemyManager
+{
+    public const float TargetMaxX = 7.0f;
+    public const float SlowDownSpeed = 0.25f;
+
+    /// <summary>The registry: every live enemy of the stage, in order of registration (or as last sorted).</summary>
+    public static List<Enemy> allEnemyList => S.allEnemyList;
+
+    private static readonly IComparer<Enemy> byX = new XComparer();
+
+    public static bool IsAllEnemyDie => allEnemyList.Count == 0;
+
+    public static void AddEnemy(Enemy en) => allEnemyList.Add(en);
+
+    public static void RemoveEnemy(Enemy enemy) => allEnemyList.Remove(enemy);
+
+    /// <summary>Every live enemy back to its pool, silently; the registry is emptied.</summary>
+    public static void AllEnemy_Remove()
+    {
+        var list = Rent();
+        list.AddRange(allEnemyList);
+        for (int i = 0; i < list.Count; i++) list[i].ClearAndGoToPool();
+        Return(list);
+        allEnemyList.Clear();
+    }
+
+    public static void AllEnemy_Idle(bool isStop)
+    {
+        for (int i = 0; i < allEnemyList.Count; i++)
+        {
+            if (isStop) allEnemyList[i].SetForceIdle(true);
+            else allEnemyList[i].isForceIdle = false;
+        }
+    }
+
+    public static Enemy? GetEnemy_Random() =>
+        allEnemyList.Count == 0 ? null : allEnemyList[GameRandom.Range(0, allEnemyList.Count)];
+
+    public static Enemy? GetEnemyByID(int id)
+    {
+        for (int i = 0; i < allEnemyList.Count; i++)
+            if (allEnemyList[i].ObjID == id) return allEnemyList[i];
+        return null;
+    }
+
+    /// <summary>Sorts the registry by x (nearest to the wall first) and returns up to <paramref name="number"/> enemies at x 7.0 or less.</summary>
+    public static List<Enemy> GetEnemyList_NearestToGoal(int number)
+    {
+        allEnemyList.Sort(byX);
+        var result = new List<Enemy>();
+        for (int i = 0; i < allEnemyList.Count && result.Count < number; i++)
+            if (allEnemyList[i].Transform.Position.X <= TargetMaxX) result.Add(allEnemyList[i]);
+        return result;
+    }
+
+    /// <summary>The enemy nearest to the wall among those at x 7.0 or less, or none. Sorts the registry like the list form.</summary>
+    public static Enemy? GetEnemy_NearestFromGoal()
+    {
+        // PERF: same answer as GetEnemyList_NearestToGoal(1)[0] without the list.
+        allEnemyList.Sort(byX);
+        for (int i = 0; i < allEnemyList.Count; i++)
+            if (allEnemyList[i].Transform.Position.X <= TargetMaxX) return allEnemyList[i];
+        return null;
+    }
+
+    /// <summary>Two enemies for the finger-slash lesson: one towards the top lane and the wall, one towards the bottom and the far side.</summary>
+    public static List<Enemy> GetTeachFingerSlashEnemy()
+    {
+        if (allEnemyList.Count < 3) return allEnemyList;
+        Enemy? up = null, down = null;
+        float upY = float.MinValue, upX = float.MaxValue, downY = float.MaxValue, downX = float.MinValue;
+        for (int i = 0; i < allEnemyList.Count; i++)
+        {
+            var e = allEnemyList[i];
+            var p = e.Transform.Position;
+            if (p.Y >= upY && p.X <= upX) { up = e; upY = p.Y; upX = p.X; }
+            if (p.Y <= downY && p.X >= downX) { down = e; downY = p.Y; downX = p.X; }
+        }
+        if (up == null || down == null)
+        {
+            GameDiagnostics.SendMsg_MarkByData(string.Format("手指剑教学，取目标失败，target1{0}，target2{1}", up, down));
+            return new List<Enemy> { allEnemyList[0], allEnemyList[1] };
+        }
+        return new List<Enemy> { up, down };
+    }
+
+    public static void DamageEnemy(Enemy? target, Eu_SkillName name)
+    {
+        if (target == null)
+        {
+            Log.Error("尝试伤害敌人出错，Target为空");
+            return;
+        }
+        target.GetDamage(name);
+    }
+
+    // ---- range tests ----
+
+    public static bool InCircle(Enemy e, Vector3 center, float pRange, out float distanceSqr)
+    {
+        distanceSqr = Vector3.DistanceSquared(e.Transform.Position, center);
+        float r = e.HitDistance + pRange;
+        return distanceSqr <= r * r;
+    }
+
+    public static bool InBand(Enemy e, float centerX, float range)
+    {
+        float x = e.Transform.Position.X;
+        return centerX - range < x && x < centerX + range;
+    }
+
+    public static bool InLine(Enemy e, Vector3 a, Vector3 b, float pRange) =>
+        DistanceSquarePointToLine(a, b, e.Transform.Position, e.HitDistance + pRange);
+
+    public static bool BeyondLine(Enemy e, float x0)
+    {
+        float x = e.Transform.Position.X;
+        return x0 < x && x - x0 <= e.HitDistance;
+    }
+
+    public static void ForeachEnemy_InCircleRange(Vector3 center, float pRange, Action<Enemy, float> inRange, Action<Enemy>? outRange)
+    {
+        for (int i = 0; i < allEnemyList.Count; i++)
+        {
+            var e = allEnemyList[i];
+            if (InCircle(e, center, pRange, out float d)) inRange(e, d);
+            else outRange?.Invoke(e);
+        }
+    }
+
+    public static void ForeachEnemy_RectRange(float centerX, float range, Action<Enemy> inRange, Action<Enemy>? outRange)
+    {
+        for (int i = 0; i < allEnemyList.Count; i++)
+        {
+            var e = allEnemyList[i];
+            if (InBand(e, centerX, range)) inRange(e);
+            else outRange?.Invoke(e);
+        }
+    }
+
+    public static void ForeachEnemy_InLineRange(Vector3 linePoint1, Vector3 linePoint2, float pRange, Action<Enemy> inRange, Action<Enemy>? outRange)
+    {
+        for (int i = 0; i < allEnemyList.Count; i++)
+        {
+            var e = allEnemyList[i];
+            if (InLine(e, linePoint1, linePoint2, pRange)) inRange(e);
+            else outRange?.Invoke(e);
+        }
+    }
+
+    // ---- area damage ----
+
+    /// <summary>Damages the nearest enemy in the circle that is not excluded (the first in registry order on a tie) and returns it.</summary>
+    public static Enemy? DamageEnemy_CircleRange_Single(Vector3 center, float pRange, Eu_SkillName name, List<int>? exclude)
+    {
+        Enemy? best = null;
+        float bestD = float.MaxValue;
+        for (int i = 0; i < allEnemyList.Count; i++)
+        {
+            var e = allEnemyList[i];
+            if (exclude != null && exclude.Contains(e.ObjID)) continue;
+            if (InCircle(e, center, pRange, out float d) && (best == null || d < bestD))
+            {
+                best = e;
+                bestD = d;
+            }
+        }
+        if (best == null) return null;
+        exclude?.Add(best.ObjID);
+        DamageEnemy(best, name);
+        return best;
+    }
+
+    public static void DamageEnemy_CircleRange_All(Vector3 center, float pRange, Eu_SkillName name, List<int>? exclude)
+    {
+        var hit = Rent();
+        for (int i = 0; i < allEnemyList.Count; i++)
+        {
+            var e = allEnemyList[i];
+            if (exclude != null && exclude.Contains(e.ObjID)) continue;
+            if (!InCircle(e, center, pRange, out _)) continue;
+            exclude?.Add(e.ObjID);
+            hit.Add(e);
+        }
+        DamageAll(hit, name);
+    }
+
+    public static void DamageEnemy_LineRange(Vector3 linePoint1, Vector3 linePoint2, float range, Eu_SkillName eu_SkillName)
+    {
+        var hit = Rent();
+        for (int i = 0; i < allEnemyList.Count; i++)
+            if (InLine(allEnemyList[i], linePoint1, linePoint2, range)) hit.Add(allEnemyList[i]);
+        DamageAll(hit, eu_SkillName);
+    }
+
+    public static void DamageEnemy_XAxisRange(float x, Eu_SkillName name)
+    {
+        var hit = Rent();
+        for (int i = 0; i < allEnemyList.Count; i++)
+            if (BeyondLine(allEnemyList[i], x)) hit.Add(allEnemyList[i]);
+        DamageAll(hit, name);
+    }
+
+    /// <summary>Slows every enemy inside the band to 0.25 (a ninja there shows itself) and restores the others.</summary>
+    public static void SlowDownEnemey_RectRange(float centerX, float pRange)
+    {
+        for (int i = 0; i < allEnemyList.Count; i++)
+        {
+            var e = allEnemyList[i];
+            if (InBand(e, centerX, pRange))
+            {
+                if (e.enemyType == Eu_EnemyType.ninja) e.BreakInvisib();
+                e.MoveSpeed_Set(SlowDownSpeed, true);
+            }
+            else e.MoveSpeed_SetDefault();
+        }
+    }
+
+    public static void TurnNormalSpeed_All()
+    {
+        for (int i = 0; i < allEnemyList.Count; i++) allEnemyList[i].MoveSpeed_SetDefault();
+    }
+
+    /// <summary>Whether <paramref name="point"/> lies within <paramref name="radius"/> of the segment (the nearer end point beyond its ends).</summary>
+    public static bool DistanceSquarePointToLine(Vector3 lineStart, Vector3 lineEnd, Vector3 point, float radius)
+    {
+        var d = lineEnd - lineStart;
+        var w = point - lineStart;
+        float L = d.LengthSquared();
+        var q = L < float.Epsilon ? Vector3.Zero : d * (Vector3.Dot(d, w) / L);
+        var foot = lineStart + q;
+        float sq;
+        if (Between(foot.X, lineStart.X, lineEnd.X) && Between(foot.Y, lineStart.Y, lineEnd.Y))
+            sq = w.LengthSquared() - q.LengthSquared();
+        else
+            sq = MathF.Min(w.LengthSquared(), Vector3.DistanceSquared(point, lineEnd));
+        return radius * radius >= sq;
+    }
+
+    private static bool Between(float v, float a, float b) => MathF.Min(a, b) <= v && v <= MathF.Max(a, b);
+
+    private static void DamageAll(List<Enemy> hit, Eu_SkillName name)
+    {
+        for (int i = 0; i < hit.Count; i++) DamageEnemy(hit[i], name);
+        Return(hit);
+    }
+
+    private static List<Enemy> Rent()
+    {
+        var spare = S.spareBuffers;
+        return spare.Count > 0 ? spare.Pop() : new List<Enemy>();
+    }
+
+    private static void Return(List<Enemy> list)
+    {
+        list.Clear();
+        S.spareBuffers.Push(list);
+    }
+
+    private sealed class XComparer : IComparer<Enemy>
+    {
+        public int Compare(Enemy? a, Enemy? b) => a!.Transform.Position.X.CompareTo(b!.Transform.Position.X);
+    }
+}
