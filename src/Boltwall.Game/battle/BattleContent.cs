@@ -19,6 +19,7 @@ public static class BattleContent
 
     public static void Register(EngineWorld world)
     {
+        GameReport.AddSection(world, BattleStats.Report);
         var t = world.Templates;
         var shadow = BattlePlaceholderArt.Shadow(world);
         for (int kind = 1; kind <= 10; kind++)
