@@ -19,6 +19,8 @@ public sealed class LaunchOptions
     public bool Gallery { get; set; }
     public bool Gizmos { get; set; }
     public SystemLanguage? Language { get; set; }
+    /// <summary>How the desktop hw plugin answers a login (--host-login auto: without a click).</summary>
+    public Boltwall.Host.HostLoginMode HostLogin { get; set; }
     public int Width { get; set; } = 1334;
     public int Height { get; set; } = 750;
 

@@ -21,6 +21,7 @@ public static class Launcher
             ScreenHeight = o.Height,
         });
         Boltwall.Host.HostPackages.Install(world);
+        Boltwall.Host.HostPlugins.Install(world, o.HostLogin);
         // A fault in reading the player's data must leave a crash file, so the reporter runs first.
         world.Packages.CrashReport.Start();
         world.Prefs.Open();

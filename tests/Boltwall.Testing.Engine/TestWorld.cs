@@ -12,7 +12,7 @@ public sealed partial class TestWorld : IDisposable
     private readonly bool ownsDir;
 
     public TestWorld(int seed = 1, TempDir? dataDir = null, SystemLanguage? language = SystemLanguage.English,
-        NetworkReachability? network = NetworkReachability.ReachableViaLocalAreaNetwork)
+        NetworkReachability? network = NetworkReachability.ReachableViaLocalAreaNetwork, string deviceId = "test-device")
     {
         ownsDir = dataDir == null;
         dir = dataDir ?? new TempDir();
@@ -21,7 +21,7 @@ public sealed partial class TestWorld : IDisposable
             DataDirectory = dir.Path,
             Seed = seed,
             NetworkOverride = network,
-            DeviceIdOverride = "test-device",
+            DeviceIdOverride = deviceId,
             LanguageOverride = language,
         });
         Backend = new HeadlessBackend(World);

@@ -10,18 +10,19 @@ public sealed partial class GameHarness : IDisposable
 {
     private readonly TempDir? ownedDir;
 
-    private GameHarness(LaunchOptions options, TempDir? ownedDir)
+    private GameHarness(LaunchOptions options, TempDir? ownedDir, IClock? clock = null)
     {
         this.ownedDir = ownedDir;
         Options = options;
-        World = Launcher.CreateWorld(options);
+        World = Launcher.CreateWorld(options, clock);
         Backend = new HeadlessBackend(World);
         Launcher.Boot(World);
     }
 
     /// <summary>Starts the game on a data directory (a fresh temp one by default).</summary>
     public static GameHarness Start(int seed = 1, string? dataDir = null, bool network = true,
-        string deviceId = "test-device", SystemLanguage language = SystemLanguage.ChineseSimplified)
+        string deviceId = "test-device", SystemLanguage language = SystemLanguage.ChineseSimplified,
+        Boltwall.Host.HostLoginMode hostLogin = Boltwall.Host.HostLoginMode.Manual, DateTime? now = null)
     {
         var owned = dataDir == null ? new TempDir() : null;
         var o = new LaunchOptions
@@ -32,8 +33,10 @@ public sealed partial class GameHarness : IDisposable
             Network = network ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
             DeviceId = deviceId,
             Language = language,
+            HostLogin = hostLogin,
         };
-        return new GameHarness(o, owned);
+        // A fixed wall clock for tests of the heartbeat and other local-time rules.
+        return new GameHarness(o, owned, now == null ? null : new ManualClock(now.Value));
     }
 
     public LaunchOptions Options { get; }

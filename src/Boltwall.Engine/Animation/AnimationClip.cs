@@ -6,6 +6,7 @@ namespace Boltwall.Engine;
 /// A clip built in code: its length, whether it loops, curves on the animated object and its
 /// children by path, and events at clip times.
 /// </summary>
+[SharedByCopies]
 public sealed class AnimationClip
 {
     private readonly List<AnimationCurve> curves = new();

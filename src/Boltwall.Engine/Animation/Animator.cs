@@ -387,9 +387,6 @@ public sealed class Animator : Component, IAnimationTicker
 
     protected internal override void OnCloned(Component original)
     {
-        values = (float[])values.Clone();
-        bindings = new Dictionary<AnimationClip, Binding>();
-        reported = null;
         current = null;
         ((IAnimationTicker)this).AnimRegistered = false;
         ((IAnimationTicker)this).AnimInList = false;

@@ -4,6 +4,7 @@ namespace Boltwall.Engine;
 /// A state machine built in code, shared by every animator that uses it: parameters, states with
 /// clips, transitions (from a state or from any state) and the default state entered on enable.
 /// </summary>
+[SharedByCopies]
 public sealed class AnimatorController
 {
     private readonly List<AnimatorParameter> parameters = new();

@@ -1,6 +1,7 @@
 namespace Boltwall.Engine;
 
 /// <summary>A state of a controller: a clip (or none: an empty state of length 0), a speed and its transitions.</summary>
+[SharedByCopies]
 public sealed class AnimatorState
 {
     private readonly AnimatorController controller;

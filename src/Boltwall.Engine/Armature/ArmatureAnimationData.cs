@@ -1,6 +1,7 @@
 namespace Boltwall.Engine;
 
 /// <summary>A named animation of a rig: its length, its stored repeat count (0: endless), timelines and events.</summary>
+[SharedByCopies]
 public sealed class ArmatureAnimationData
 {
     internal readonly List<BoneTimeline> bones = new();

@@ -204,12 +204,10 @@ public sealed class ArmatureComponent : WorldRenderer, IAnimationTicker, IColorT
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
+        // A copy starts still, with no listeners of its own (code adds them) and no events in flight.
         animation = new ArmatureAnimation(this);
-        armature = data == null ? null : new Armature(data);
         listeners = new List<Listener>();
         pending = new List<Pending>();
-        eventObject = new ArmatureEvent();
-        reported = null;
         dispatchDepth = 0;
         listenersDirty = false;
         ((IAnimationTicker)this).AnimRegistered = false;

@@ -1,6 +1,7 @@
 namespace Boltwall.Engine;
 
 /// <summary>A rig built in code (see <see cref="ArmatureBuilder"/>); shared by every armature made from it.</summary>
+[SharedByCopies]
 public sealed class ArmatureData
 {
     internal ArmatureData(string name, List<BoneData> bones, List<SlotData> slots, List<ArmatureAnimationData> animations)

@@ -1,6 +1,7 @@
 namespace Boltwall.Engine;
 
 /// <summary>A sound made by code: PCM float samples (-1..1, channels interleaved) at a sample rate.</summary>
+[SharedByCopies]
 public sealed class AudioClip
 {
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)

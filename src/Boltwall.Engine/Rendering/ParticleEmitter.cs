@@ -181,7 +181,6 @@ public sealed class ParticleEmitter : WorldRenderer
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        particles = new Particle[particles.Length];
         live = 0;
         rng = 0;
     }

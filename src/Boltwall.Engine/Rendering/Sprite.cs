@@ -6,6 +6,7 @@ namespace Boltwall.Engine;
 /// A named image made by code: its size in world units, its pivot, and the recipe (vector shapes
 /// painted in order) that the window backend bakes into a texture. A headless run never rasterises.
 /// </summary>
+[SharedByCopies]
 public sealed class Sprite
 {
     private readonly List<SpriteShape> shapes = new();

@@ -101,8 +101,6 @@ public sealed class TrailRenderer : WorldRenderer
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        positions = new Vector2[MaxPoints];
-        times = new float[MaxPoints];
         Clear();
     }
 }

@@ -9,6 +9,8 @@ namespace Boltwall.Engine;
 /// </summary>
 public sealed class RoutineScheduler
 {
+    // A routine belongs to the world's scheduler, never to a copy of its owner.
+    [SharedByCopies]
     internal sealed class Runner
     {
         public int Generation;

@@ -4,6 +4,7 @@ namespace Boltwall.Engine;
 /// How a UI graphic is drawn: by name, plus the one effect the game asks for, desaturation
 /// ("UI-Default-Gray"). A graphic without a material is drawn as it is.
 /// </summary>
+[SharedByCopies]
 public sealed class Material
 {
     public const string DefaultGrayName = "UI-Default-Gray";

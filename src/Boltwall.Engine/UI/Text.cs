@@ -338,9 +338,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     protected internal override void OnCloned(Component original)
     {
-        // Lists were copied by the cloner; the backend's cache belongs to the original.
-        runs = new List<TextRun>(runs);
-        segments = new List<TextSegment>();
+        // The backend's cache belongs to the original.
         BackendData = null;
         laidText = -1;
     }

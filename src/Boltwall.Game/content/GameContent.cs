@@ -11,6 +11,8 @@ public static class GameContent
         CoreContent.Register(world);
         SpineContent.Register(world);
         GallerySamples.Register(world);
+        // Art first: battle re-registers the same template names on top of the art builders.
+        ArtContent.Register(world);
         BattleContent.Register(world);
     }
 

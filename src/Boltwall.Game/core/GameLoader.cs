@@ -56,6 +56,9 @@ public sealed partial class GameLoader : Component
     }
 
     public bool LoginDone => isOnLoginSucessExecuted;
+
+    /// <summary>Times the main menu was asked for in this run (start-up opens it exactly once).</summary>
+    public int MenuShowCount { get; private set; }
     public bool PrivacyPassed => isOnPrivacyPolicyPassExecuted;
 
     /// <summary>The privacy card is on screen, waiting for the player.</summary>
@@ -184,6 +187,7 @@ public sealed partial class GameLoader : Component
             DelayManager.Instance.DelayToDo(RatePromptDelay, showRate);
         }
         AnalysisManager.Instance?.OnOpenUIMenu();
+        MenuShowCount++;
         Seam_ShowMenu();
     }
 

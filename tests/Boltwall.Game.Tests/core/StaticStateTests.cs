@@ -17,6 +17,7 @@ public class StaticStateTests
         ["SingletonSlots.count"] = "slot numbering of world singletons, the same for every world",
         ["Component+TickKinds.cache"] = "reflection cache by type",
         ["SceneCloner.fieldCache"] = "reflection cache by type",
+        ["SceneCloner.structCache"] = "reflection cache by type",
         ["AnimationEvents.handlers"] = "animation-event handlers by component type, registered from code",
         ["TextMetrics.measurer"] = "the backend's font metrics, like the fonts process-wide",
         ["TextMetrics.<Version>k__BackingField"] = "changes with the font metrics",

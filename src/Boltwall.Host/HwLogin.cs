@@ -1,0 +1,75 @@
+using Boltwall.Engine;
+
+namespace Boltwall.Host;
+
+/// <summary>
+/// The login half of the hw plugin: "Init" answers "OnInitSuccess"; "ShowFloatWindowAndLogin" puts
+/// up the floating badge and the login screen, whose confirm answers "LoginResult;1" and cancel
+/// "LoginResult;0" (in auto mode it answers "1" by itself); the floating badge follows
+/// "HideFloatWindow"/"ShowFloatWindow"; "Rate" shows a thank-you note.
+/// </summary>
+public sealed class HwLogin : IHwFeature
+{
+    public const string LoginScreen = "hw_login";
+    public const string FloatBadge = "hw_float";
+    public const string RateNote = "hw_rate";
+    /// <summary>Auto mode answers after this much real time, as a quick login would.</summary>
+    public const double AutoLoginSeconds = 0.3;
+
+    private HwPlugin plugin = null!;
+    private int loginRequests;
+    private volatile bool floatWanted;
+
+    public HwLogin(HostLoginMode mode) => Mode = mode;
+
+    public HostLoginMode Mode { get; set; }
+    public int LoginRequests => Volatile.Read(ref loginRequests);
+    public bool FloatWindowShown => floatWanted;
+
+    public void Register(HwPlugin plugin, HostMethodTable methods)
+    {
+        this.plugin = plugin;
+        methods
+            .On("Init", () => plugin.Send("OnInitSuccess"))
+            .OnObject("ShowFloatWindowAndLogin", _ => ShowFloatWindowAndLogin())
+            .OnObject("HideFloatWindow", _ => SetFloat(false))
+            .OnObject("ShowFloatWindow", _ => SetFloat(true))
+            .On("Rate", ShowRateNote);
+    }
+
+    private void ShowFloatWindowAndLogin()
+    {
+        Interlocked.Increment(ref loginRequests);
+        SetFloat(true);
+        if (Mode == HostLoginMode.Auto)
+        {
+            plugin.World.Java.HostThread.PostDelayed(AutoLoginSeconds, () => plugin.Send("LoginResult", "1"));
+            return;
+        }
+        plugin.Overlay.Show(LoginScreen, () => HwScreens.Login(Confirm, Cancel));
+    }
+
+    // Overlay buttons are pressed on the main thread; the answer goes out from the host UI thread.
+    private void Confirm()
+    {
+        plugin.Overlay.Hide(LoginScreen);
+        plugin.OnHostThread(() => plugin.Send("LoginResult", "1"));
+    }
+
+    private void Cancel()
+    {
+        plugin.Overlay.Hide(LoginScreen);
+        plugin.OnHostThread(() => plugin.Send("LoginResult", "0"));
+    }
+
+    private void SetFloat(bool shown)
+    {
+        // The badge belongs to a logged-in session; before the first login there is nothing to show.
+        if (shown && LoginRequests == 0) return;
+        floatWanted = shown;
+        if (shown) plugin.Overlay.Show(FloatBadge, HwScreens.FloatBadge);
+        else plugin.Overlay.Hide(FloatBadge);
+    }
+
+    private void ShowRateNote() => plugin.Overlay.Show(RateNote, HwScreens.RateNote);
+}

@@ -1,0 +1,139 @@
+using Boltwall.Engine;
+using Boltwall.Game;
+using Boltwall.Testing;
+
+namespace Boltwall.Game.Tests.content;
+
+public class ArtTemplateTests
+{
+    private static TestWorld ArtWorld()
+    {
+        var t = new TestWorld();
+        ArtContent.Register(t.World);
+        return t;
+    }
+
+    private static SceneObject Make(TestWorld t, string name) =>
+        t.World.Templates.Instantiate(name) ?? throw new Xunit.Sdk.XunitException($"no template '{name}'");
+
+    [Fact]
+    public void Every_art_template_builds_cleanly_and_keeps_its_name()
+    {
+        using var t = ArtWorld();
+        foreach (var name in t.World.Templates.Names)
+        {
+            var o = Make(t, name);
+            Assert.Equal(name, o.Name);
+        }
+        t.Step(30);
+        Assert.Equal(0, t.World.Log.ErrorCount);
+        Assert.Equal(0, t.World.Log.WarningCount);
+    }
+
+    [Theory]
+    [InlineData(1, "enemy01")]
+    [InlineData(5, "enemy05")]
+    [InlineData(9, "enemy09")]
+    [InlineData(10, "enemy10")]
+    public void Enemy_template_names_follow_the_kind(int kind, string name)
+    {
+        Assert.Equal(name, EnemyArt.TemplateName(kind));
+        Assert.Equal(name + "_ui", EnemyArt.BookTemplateName(kind));
+    }
+
+    [Fact]
+    public void Every_enemy_has_its_rig_shadow_life_bar_and_portrait()
+    {
+        using var t = ArtWorld();
+        for (int kind = 1; kind <= 10; kind++)
+        {
+            foreach (var name in new[] { EnemyArt.TemplateName(kind), EnemyArt.BookTemplateName(kind) })
+            {
+                var o = Make(t, name);
+                var arm = o.Find("model/Armature")?.GetComponent<ArmatureComponent>();
+                Assert.True(arm != null, $"{name}: model/Armature");
+                foreach (var anim in EnemyArt.Animations) Assert.True(arm!.Animation.HasAnimation(anim), $"{name}: {anim}");
+                var attack = arm!.Data!.GetAnimation("attack")!;
+                Assert.Equal(1, attack.PlayTimes);
+                Assert.Contains(attack.Events, e => e.Name == EnemyArt.AttackTrigger);
+                Assert.Equal(0, arm.Data.GetAnimation("run")!.PlayTimes);
+                // A rig stays light: 200 units on the field draw every slot every frame.
+                Assert.InRange(arm.Data.Slots.Count, 1, 9);
+                Assert.NotNull(o.Find("shadow")?.GetComponent<SpriteRenderer>()?.Sprite);
+            }
+            var unit = Make(t, EnemyArt.TemplateName(kind));
+            Assert.True(unit.Find("life_bar_pos")!.Transform.LocalPosition.Y > unit.Find("shadow")!.Transform.LocalPosition.Y + 0.4f);
+            var head = t.World.Resources.Get<Sprite>(ObjectPool.SpriteFolder, "e" + kind);
+            Assert.True(head != null && head.Shapes.Count > 3, $"e{kind}");
+        }
+    }
+
+    [Fact]
+    public void An_attack_raises_attackTrigger_once()
+    {
+        using var t = ArtWorld();
+        for (int kind = 1; kind <= 10; kind++)
+        {
+            var arm = Make(t, EnemyArt.TemplateName(kind)).Find("model/Armature")!.GetComponent<ArmatureComponent>()!;
+            int fired = 0;
+            arm.AddDBEventListener(ArmatureEventType.FrameEvent, (_, e) => { if (e.Name == EnemyArt.AttackTrigger) fired++; });
+            arm.Animation.Play("attack");
+            t.Step(120);
+            Assert.True(fired == 1, $"kind {kind}: {fired}");
+            Assert.True(arm.Animation.IsCompleted, $"kind {kind} attack completes");
+        }
+    }
+
+    [Fact]
+    public void The_crossbow_looses_once_per_shoot_trigger_and_returns_to_Default()
+    {
+        using var t = ArtWorld();
+        var tower = Make(t, TowerArt.Template);
+        foreach (var path in new[] { "crossBow", "crossBow/arrow", "crossBow/arrow/arrow (1)", "bulletPos", "bulletPos/laser", "bulletPos/laser/laserRange", "arrowtPos" })
+            Assert.True(tower.Find(path) != null, path);
+        Assert.NotNull(tower.Find("crossBow/arrow")!.GetComponent<SpriteAlphaGroup>());
+        Assert.False(tower.Find("bulletPos/laser")!.ActiveSelf);
+        var bow = tower.Find("crossBow")!;
+        var animator = bow.GetComponent<Animator>()!;
+        int shots = 0;
+        bow.GetComponent<AniEvent>()!.AniEventCallback = () => shots++;
+        t.Step();
+        Assert.Equal(TowerArt.DefaultState, animator.GetCurrentAnimatorStateInfo(0).Name);
+        animator.SetTrigger(TowerArt.ShootTrigger);
+        t.Step(30);
+        Assert.Equal(1, shots);
+        Assert.Equal(TowerArt.DefaultState, animator.GetCurrentAnimatorStateInfo(0).Name);
+        // The shot cycle is shorter than the crossbow's 0.36 s interval, so it never slows the fire rate.
+        Assert.True(TowerArt.ShootCycleSeconds < 0.36f);
+    }
+
+    [Fact]
+    public void The_wall_shakes_on_hit_and_settles()
+    {
+        using var t = ArtWorld();
+        var wall = Make(t, FieldArt.WallTemplate);
+        var animator = wall.GetComponent<Animator>()!;
+        t.Step();
+        animator.SetTrigger(FieldArt.HitTrigger);
+        t.Step(2);
+        Assert.Equal("hit", animator.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.NotEqual(0f, wall.Find("body")!.Transform.LocalPosition.X);
+        t.Step(40);
+        Assert.Equal("idle", animator.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Equal(0f, wall.Find("body")!.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void Projectiles_and_effects_have_the_parts_their_code_looks_up()
+    {
+        using var t = ArtWorld();
+        Assert.NotNull(Make(t, "bulletArrow").Find("trailRenderer")?.GetComponent<TrailRenderer>());
+        Assert.NotNull(Make(t, "enemy_bullet").GetComponent<SpriteRenderer>());
+        foreach (var fx in new[] { "leave", "boomEnemyBoom" })
+        {
+            var arm = Make(t, fx).GetComponentInChildren<ArmatureComponent>();
+            Assert.True(arm != null && arm.Animation.AnimationNames.Count > 0, fx);
+            Assert.True(arm!.Data!.Animations[0].PlayTimes == 1, fx + " plays once");
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using Boltwall.Engine;
+using Boltwall.Testing;
+
+namespace Boltwall.Host.Tests;
+
+public class HwPluginTests
+{
+    /// <summary>A bare world with the desktop hw plugin and a recorder of what it sends to "UABridge".</summary>
+    private sealed class Rig : IDisposable
+    {
+        public readonly TestWorld T = new();
+        public readonly List<string> Heard = new();
+        public readonly HwPlugin Plugin;
+
+        public Rig(HostLoginMode mode)
+        {
+            Plugin = HostPlugins.Install(T.World, mode);
+            var inbox = new SceneObject("UABridge").AddComponent<Inbox>();
+            inbox.Heard = Heard;
+        }
+
+        public JavaObject Instance() => new JavaClass(HwPlugin.PluginClassName).CallStatic<JavaObject>("GetInstance")!;
+
+        public JavaObject Activity() =>
+            new JavaClass(JavaBridge.PlayerActivityClassName).GetStatic<JavaObject>(JavaBridge.CurrentActivityField)!;
+
+        public void Dispose() => T.Dispose();
+    }
+
+    private sealed class Inbox : Component
+    {
+        public List<string> Heard = null!;
+        public void FromAndroid(string message) => Heard.Add(message);
+    }
+
+    [Fact]
+    public void Manual_login_answers_init_then_shows_its_screen_whose_buttons_answer_one_and_zero()
+    {
+        using var r = new Rig(HostLoginMode.Manual);
+        var hw = r.Instance();
+        hw.Call("InitUABridge", r.Activity(), "hw");
+        hw.Call("Init");
+        r.T.Step(2);
+        Assert.Equal(new[] { "hw;OnInitSuccess" }, r.Heard);
+        Assert.True(r.Plugin.BridgeInitialised);
+
+        hw.Call("ShowFloatWindowAndLogin", r.Activity());
+        r.T.Step();
+        Assert.True(r.Plugin.Overlay.IsShowing(HwLogin.LoginScreen));
+        Assert.True(r.Plugin.Overlay.IsShowing(HwLogin.FloatBadge));
+        Assert.True(r.T.Click("HostOverlay/hw_login/img_sheet/btn_cancel"), r.T.LastClickReport);
+        r.T.Step(3);
+        Assert.False(r.Plugin.Overlay.IsShowing(HwLogin.LoginScreen));
+        Assert.Equal("hw;LoginResult;0", r.Heard[^1]);
+
+        hw.Call("ShowFloatWindowAndLogin", r.Activity());
+        r.T.Step();
+        Assert.True(r.T.Click("HostOverlay/hw_login/img_sheet/btn_confirm"), r.T.LastClickReport);
+        r.T.Step(3);
+        Assert.Equal("hw;LoginResult;1", r.Heard[^1]);
+        Assert.Equal(0, r.T.World.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Auto_login_answers_one_without_a_screen_and_the_badge_follows_pause_and_resume()
+    {
+        using var r = new Rig(HostLoginMode.Auto);
+        var hw = r.Instance();
+        hw.Call("ShowFloatWindow", r.Activity());
+        r.T.Step();
+        Assert.False(r.Plugin.Overlay.IsShowing(HwLogin.FloatBadge)); // nothing to float before a login
+
+        hw.Call("ShowFloatWindowAndLogin", r.Activity());
+        r.T.Advance(0.5);
+        Assert.Equal(new[] { "hw;LoginResult;1" }, r.Heard);
+        Assert.Null(r.Plugin.Overlay.Find(HwLogin.LoginScreen));
+
+        hw.Call("HideFloatWindow", r.Activity());
+        r.T.Step();
+        Assert.False(r.Plugin.Overlay.IsShowing(HwLogin.FloatBadge));
+        hw.Call("ShowFloatWindow", r.Activity());
+        r.T.Step();
+        Assert.True(r.Plugin.Overlay.IsShowing(HwLogin.FloatBadge));
+    }
+
+    [Fact]
+    public void Rate_shows_a_thank_you_note_that_goes_by_itself()
+    {
+        using var r = new Rig(HostLoginMode.Manual);
+        r.Instance().Call("Rate");
+        r.T.Step();
+        Assert.True(r.Plugin.Overlay.IsShowing(HwLogin.RateNote));
+        r.T.Advance(HostTimedNote.Seconds + 0.1);
+        Assert.False(r.Plugin.Overlay.IsShowing(HwLogin.RateNote));
+        Assert.Empty(r.Heard);
+    }
+}
