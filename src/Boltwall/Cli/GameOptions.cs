@@ -33,12 +33,28 @@ public static class GameOptions
         Flag("--fps", "frame time and frame rate in a corner", o => o.ShowFps = true, RunModes.Windowed),
         Flag("--gallery", "the asset gallery (every template, sprite and panel) instead of the game", o => o.Gallery = true, RunModes.Windowed),
         Flag("--gizmos", "draw the components' debug lines over the world", o => o.Gizmos = true, RunModes.Windowed),
+        Value<string>("--sandbox", "battle", "start a normal stage directly, on a temporary copy of the save (skips start-up and menu)",
+            SandboxKind, (o, v) => Sandbox(o).Kind = v, RunModes.Game, completions: [SandboxOptions.Battle]),
+        Value("--level", "N", "the sandbox's stage, from 1 (default 2)", ValueParsers.Int(1, 100_000, "a stage number"), (o, v) => Sandbox(o).Level = v, RunModes.Game),
+        Value<(Boltwall.Game.Eu_FX, string)>("--set", "Key=Value", "write a save key (Eu_FX member name) in the sandbox's copy first; repeatable",
+            SaveKeyKinds.TryParseSetting, (o, v) => Sandbox(o).Sets.Add(v), RunModes.Game, repeatable: true),
+        Flag("--autoplay", "a player bot plays the sandbox's stage (aims at the enemy nearest the wall)", o => Sandbox(o).Autoplay = true, RunModes.Game),
     ];
+
+    private static SandboxOptions Sandbox(LaunchOptions o) => o.Sandbox ??= new SandboxOptions { Kind = "" };
+
+    private static bool SandboxKind(string text, out string value, out string error)
+    {
+        value = text;
+        error = $"'{text}' is not a sandbox (known: {SandboxOptions.Battle})";
+        return text == SandboxOptions.Battle;
+    }
 
     /// <summary>Rules between options; null, or one line of error.</summary>
     public static string? Check(LaunchOptions o)
     {
         if (o.Gallery && o.Headless) return "--gallery needs the window; leave out --headless";
+        if (o.Sandbox is { Kind: "" }) return "--level, --set and --autoplay need --sandbox battle";
         return null;
     }
 
