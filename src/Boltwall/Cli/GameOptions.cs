@@ -33,6 +33,8 @@ public static class GameOptions
         Flag("--fps", "frame time and frame rate in a corner", o => o.ShowFps = true, RunModes.Windowed),
         Flag("--gallery", "the asset gallery (every template, sprite and panel) instead of the game", o => o.Gallery = true, RunModes.Windowed),
         Flag("--gizmos", "draw the components' debug lines over the world", o => o.Gizmos = true, RunModes.Windowed),
+        Value<Boltwall.Host.HostLoginMode>("--host-login", "auto|manual", "how the desktop host plugin answers the login: auto logs in without a click",
+            HostLogin, (o, v) => o.HostLogin = v, RunModes.Game, completions: ["auto", "manual"]),
         Value<string>("--sandbox", "battle", "start a normal stage directly, on a temporary copy of the save (skips start-up and menu)",
             SandboxKind, (o, v) => Sandbox(o).Kind = v, RunModes.Game, completions: [SandboxOptions.Battle]),
         Value("--level", "N", "the sandbox's stage, from 1 (default 2)", ValueParsers.Int(1, 100_000, "a stage number"), (o, v) => Sandbox(o).Level = v, RunModes.Game),
@@ -40,6 +42,13 @@ public static class GameOptions
             SaveKeyKinds.TryParseSetting, (o, v) => Sandbox(o).Sets.Add(v), RunModes.Game, repeatable: true),
         Flag("--autoplay", "a player bot plays the sandbox's stage (aims at the enemy nearest the wall)", o => Sandbox(o).Autoplay = true, RunModes.Game),
     ];
+
+    private static bool HostLogin(string text, out Boltwall.Host.HostLoginMode value, out string error)
+    {
+        error = "needs auto or manual";
+        value = text == "auto" ? Boltwall.Host.HostLoginMode.Auto : Boltwall.Host.HostLoginMode.Manual;
+        return text is "auto" or "manual";
+    }
 
     private static SandboxOptions Sandbox(LaunchOptions o) => o.Sandbox ??= new SandboxOptions { Kind = "" };
 
