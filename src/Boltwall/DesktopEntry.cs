@@ -11,22 +11,13 @@ internal static class DesktopEntry
     /// <summary>The game in a window; <paramref name="beforeBoot"/> adds to the world before it boots (the sandbox).</summary>
     public static int Run(LaunchOptions options, Action<EngineWorld, DesktopBackend>? beforeBoot)
     {
-        EngineWorld world;
-        try
-        {
-            world = Launcher.CreateWorld(options, new SystemClock(), logEcho: Console.Error);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Boltwall: cannot use data directory '{options.ResolveDataDir()}': {e.Message}");
-            return 1;
-        }
-        world.Log.EchoLevel = LogType.Warning;
+        var world = Launcher.TryCreateWorld(options, new SystemClock());
+        if (world == null) return 1;
         var desktop = ToDesktop(options);
         var backend = DesktopBackend.Open(world, desktop, out string? error);
         if (backend == null)
         {
-            Console.Error.WriteLine("Boltwall: cannot open the window: " + error);
+            Console.Error.WriteLine(CommandLine.ErrorPrefix + "cannot open the window: " + error);
             return 1;
         }
         try
@@ -37,10 +28,15 @@ internal static class DesktopEntry
             world.Java.HostThread.StartDedicated();
             beforeBoot?.Invoke(world, backend);
             Launcher.Boot(world);
+            var started = DateTime.UtcNow;
             backend.Run();
-            world.Prefs.Flush();
-            if (options.ReportFile != null) StateReport.Write(world, options.ReportFile);
-            return 0;
+            int code = Launcher.Finish(world, options);
+            if (options.ScreenshotFile != null && Launcher.CheckScreenshot(options.ScreenshotFile, started) is string shot)
+            {
+                Console.Error.WriteLine(CommandLine.ErrorPrefix + shot);
+                return 1;
+            }
+            return code;
         }
         finally
         {
