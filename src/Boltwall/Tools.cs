@@ -21,6 +21,8 @@ public static class Tools
             o => o.Level == null ? "tools waves needs --level N" : null),
         new("save", "every entry of the save, name and value deciphered, as one JSON object",
             () => [ToolOptions.DataDirOption()], SaveTool.Write, Rules: false),
+        new("analytics", "every analytics record sent from the data directory, decoded, one per line, oldest first",
+            () => [ToolOptions.DataDirOption()], AnalyticsTool.Write, Rules: false),
     ];
 
     /// <summary>Runs "tools ARGS" (the words after "tools"), as the executable does.</summary>

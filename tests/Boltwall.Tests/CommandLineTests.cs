@@ -18,6 +18,7 @@ public class CommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--report")]
     [InlineData("--bogus")]
+    [InlineData("--host-login", "yes")]
     public void A_bad_option_gets_one_line_and_exit_code_2(params string[] args)
     {
         var err = new StringWriter();
@@ -39,7 +40,7 @@ public class CommandLineTests
     public void Good_options_parse()
     {
         Assert.True(CommandLine.TryParse(
-            ["--headless", "--frames", "5", "--seed", "-3", "--network", "off", "--device-id", "abc", "--report", "-", "--size", "1600x720"],
+            ["--headless", "--frames", "5", "--seed", "-3", "--network", "off", "--device-id", "abc", "--report", "-", "--size", "1600x720", "--host-login", "auto"],
             out var o, out _));
         Assert.True(o.Headless);
         Assert.Equal(5, o.Frames);
@@ -48,6 +49,7 @@ public class CommandLineTests
         Assert.Equal("abc", o.DeviceId);
         Assert.Equal("-", o.ReportFile);
         Assert.Equal((1600, 720), (o.Width, o.Height));
+        Assert.Equal(Host.HostLoginMode.Auto, o.HostLogin);
     }
 
     [Fact]

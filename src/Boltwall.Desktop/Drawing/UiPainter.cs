@@ -18,10 +18,11 @@ internal sealed class UiPainter : IDisposable
     private readonly FontSet fonts;
     private readonly GreyShader grey;
     private readonly RoundedMasks masks = new();
-    private readonly AtlasTextMeasurer measurer;
+    private readonly ITextMeasurer measurer;
+    // The font-file metrics layout used, so glyphs sit exactly where the layout put them.
+    private readonly FontTextMeasurer? fileMetrics;
     private readonly UIDrawList list = new();
     private readonly HashSet<Graphic> failed = new(ReferenceEqualityComparer.Instance);
-    private int measuredGeneration = -1;
     private bool scissorOn;
     private Rect scissor;
     private bool greyOn;
@@ -31,7 +32,11 @@ internal sealed class UiPainter : IDisposable
         this.textures = textures;
         this.fonts = fonts;
         this.grey = grey;
-        measurer = new AtlasTextMeasurer(fonts);
+        var metrics = new List<FontMetrics>();
+        foreach (var f in fonts.Faces) metrics.Add(f.Metrics);
+        // The same metrics headless runs read from the same files: layout, wrapping and hit boxes agree.
+        fileMetrics = metrics.Count > 0 ? new FontTextMeasurer(metrics) : null;
+        measurer = fileMetrics ?? (ITextMeasurer)ApproximateTextMeasurer.Instance;
         TextMetrics.Measurer = measurer;
     }
 
@@ -42,12 +47,8 @@ internal sealed class UiPainter : IDisposable
 
     public void Draw(EngineWorld world)
     {
-        if (measuredGeneration != fonts.Generation)
-        {
-            // New glyphs change widths: every text lays itself out again.
-            measuredGeneration = fonts.Generation;
-            TextMetrics.Measurer = measurer;
-        }
+        // Another world or a test may have put other metrics in; texts are laid out with the window's.
+        if (!ReferenceEquals(TextMetrics.Measurer, measurer)) TextMetrics.Measurer = measurer;
         list.Build(world);
         int screenHeight = world.Screen.Height;
         for (int i = 0; i < list.Count; i++)
@@ -170,14 +171,15 @@ internal sealed class UiPainter : IDisposable
         if (atlas == null) return;
         bool small = ReferenceEquals(atlas, fonts.Small);
         var textColor = it.Color;
+        float lineFactor = measurer.LineHeight(1f);
         for (int i = 0; i < enc.Count; i++)
         {
             int index = small ? enc.SmallIndex[i] : enc.LargeIndex[i];
             if (index < 0) continue;
             float size = enc.Size[i];
             var c = enc.OwnColor[i] ? enc.Color[i] with { A = enc.Color[i].A * textColor.A } : textColor;
-            // The line box is 1.2 font sizes tall; the glyph box (one size) sits in its middle.
-            var pen = f.ToScreen(new Vector2(enc.X[i], enc.Top[i] - size * (AtlasTextMeasurer.LineFactor - 1f) * 0.5f));
+            // The glyph box (one size) sits in the middle of the line box.
+            var pen = f.ToScreen(new Vector2(enc.X[i], enc.Top[i] - size * (lineFactor - 1f) * 0.5f));
             GlyphPainter.Draw(atlas, index, pen, f.Right, f.Down, size * f.PixelsPerUnit, c);
         }
     }
@@ -203,7 +205,7 @@ internal sealed class UiPainter : IDisposable
                 if (si < 0 && small.TryGetGlyph('?', out int q2)) si = q2;
                 if (li < 0) continue;
                 enc.Add(si, li, x, seg.Top, seg.Size, seg.Color, seg.HasColor);
-                x += large.Advance(li) * k;
+                x += fileMetrics != null ? fileMetrics.Advance(rune.Value) * seg.Size : large.Advance(li) * k;
             }
         }
     }

@@ -36,6 +36,7 @@ public sealed class Text : Graphic, ILayoutElement
     private int laidText = -1, laidSettings = -1, laidMetrics = -1;
     private Vector2 laidSize = new(-1f, -1f);
     private float resolvedSize;
+    private bool overflows;
     private int prefKeyText = -1, prefKeySettings = -1, prefKeyMetrics = -1;
     private float prefWidth;
     private int prefHKeyText = -1, prefHKeySettings = -1, prefHKeyMetrics = -1;
@@ -140,6 +141,16 @@ public sealed class Text : Graphic, ILayoutElement
         get { EnsureLayout(); return resolvedSize; }
     }
 
+    /// <summary>
+    /// Some of the text lies outside its rectangle at the size used: a line wider than it, or lines below it
+    /// (shown past the edge, or cut by truncation). Measured with the window's fonts headless too, so a test can
+    /// open a panel in each language and look for texts that do not fit.
+    /// </summary>
+    public bool Overflows
+    {
+        get { EnsureLayout(); return overflows; }
+    }
+
     /// <summary>Backend-owned cache (encoded glyphs); the model only clears it when the object is copied.</summary>
     public object? BackendData { get; set; }
 
@@ -216,7 +227,8 @@ public sealed class Text : Graphic, ILayoutElement
             }
         }
         resolvedSize = baseSize;
-        BreakLines(baseSize, wrap, size.X, out total);
+        float widestLine = BreakLines(baseSize, wrap, size.X, out total);
+        overflows = plain.Length > 0 && (widestLine > size.X + 0.01f || total > size.Y + 0.01f);
 
         var lines = lineScratch;
         int kept = lines.Count;

@@ -33,7 +33,16 @@ public static class GameOptions
         Flag("--fps", "frame time and frame rate in a corner", o => o.ShowFps = true, RunModes.Windowed),
         Flag("--gallery", "the asset gallery (every template, sprite and panel) instead of the game", o => o.Gallery = true, RunModes.Windowed),
         Flag("--gizmos", "draw the components' debug lines over the world", o => o.Gizmos = true, RunModes.Windowed),
+        Value<Boltwall.Host.HostLoginMode>("--host-login", "auto|manual", "how the desktop host plugin answers the login: auto logs in without a click",
+            HostLogin, (o, v) => o.HostLogin = v, RunModes.Game, completions: ["auto", "manual"]),
     ];
+
+    private static bool HostLogin(string text, out Boltwall.Host.HostLoginMode value, out string error)
+    {
+        error = "needs auto or manual";
+        value = text == "auto" ? Boltwall.Host.HostLoginMode.Auto : Boltwall.Host.HostLoginMode.Manual;
+        return text is "auto" or "manual";
+    }
 
     /// <summary>Rules between options; null, or one line of error.</summary>
     public static string? Check(LaunchOptions o)

@@ -87,6 +87,8 @@ public class TextTests
     public void Wrapping_breaks_between_words_and_between_wide_characters()
     {
         using var t = new TestWorld();
+        // Known widths: the approximation (wide 1, space 0.3, other 0.55 font sizes).
+        using var metrics = TextMetrics.Use(ApproximateTextMeasurer.Instance);
         var root = UiFixture.Canvas();
         // Headless metrics at size 20: a letter is 11 wide, a space 6, a CJK character 20.
         var text = UiFixture.Box("t", root, Vector2.Zero, new Vector2(80, 200)).SceneObject.AddComponent<Text>();
@@ -111,6 +113,8 @@ public class TextTests
     public void Best_fit_shrinks_the_font_until_the_text_fits()
     {
         using var t = new TestWorld();
+        // Known widths: the approximation (wide 1, space 0.3, other 0.55 font sizes).
+        using var metrics = TextMetrics.Use(ApproximateTextMeasurer.Instance);
         var root = UiFixture.Canvas();
         var text = UiFixture.Box("t", root, Vector2.Zero, new Vector2(100, 30)).SceneObject.AddComponent<Text>();
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;

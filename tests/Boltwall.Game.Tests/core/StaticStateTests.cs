@@ -20,6 +20,7 @@ public class StaticStateTests
         ["SceneCloner.structCache"] = "reflection cache by type",
         ["AnimationEvents.handlers"] = "animation-event handlers by component type, registered from code",
         ["TextMetrics.measurer"] = "the backend's font metrics, like the fonts process-wide",
+        ["TextMetrics.systemMeasurer"] = "the installed fonts' metrics, read once per process",
         ["TextMetrics.<Version>k__BackingField"] = "changes with the font metrics",
         ["TextGlyphs.seen"] = "the font atlas's glyph set, shared by every world the process draws",
         ["TextGlyphs.order"] = "the font atlas's glyph set",

@@ -1,0 +1,34 @@
+using Boltwall.Game;
+using Boltwall.Host;
+using Boltwall.Testing;
+
+namespace Boltwall.Tests;
+
+public class AnalyticsToolTests
+{
+    [Fact]
+    public void Prints_the_records_of_a_run_in_order_with_their_fields_and_names_bad_lines()
+    {
+        using var dir = SpineFixture.Accepted();
+        using (var h = GameHarness.Start(dataDir: dir.Path, hostLogin: HostLoginMode.Auto))
+        {
+            h.Step(5);
+            PlatformHandler_HW.Instance!.OnLoginClick();
+            h.Advance(2);
+            Assert.True(GameLoader.Instance!.LoginDone);
+        }
+        File.AppendAllText(Path.Combine(dir.Path, AnalyticsFileSink.FileName), "{ not json\n");
+
+        var output = new StringWriter();
+        var error = new StringWriter();
+        Assert.Equal(0, Tools.Run(["analytics", "--data-dir", dir.Path], output, error));
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var fields = lines.Select(l => l.Split('|')).ToList();
+
+        Assert.Equal(new[] { "onFirstOpenGame", "OnOpenGame", "OnOpenGame", "OnOpenGame", "OnOpenGame" }, fields.Select(f => f[0]));
+        Assert.Equal(Enumerable.Range(1, 5).Select(i => i.ToString()), fields.Select(f => f[1]));
+        Assert.All(fields, f => Assert.Matches(@"^\d{4}/\d{1,2}/\d{1,2} \d{1,2}:\d{1,2}:\d{1,2}$", f[2]));
+        Assert.Equal(new[] { "OnOpenGame", "PpPass,AnalysisStart", "MultiPlatformAdaptor.OnLoginClick", "LoginPass" }, fields.Skip(1).Select(f => f[3]));
+        Assert.Contains("analytics.jsonl line 6: not JSON; skipped", error.ToString());
+    }
+}
