@@ -31,11 +31,14 @@ public sealed partial class SaveData
 
     public SaveData()
     {
-        // A damaged file with one name twice: the value that deciphers is the player's.
-        EngineWorld.Current.Prefs.PreferReadable(static raw => Tool_RunTime.TryFromFX(raw, out _));
+        PreferDecipherable();
         GenDefaultData();
         EngineWorld.Current.Singletons.Set(this);
     }
+
+    /// <summary>A damaged file with one name twice: the value that deciphers is the player's. Runs before the first read.</summary>
+    public static void PreferDecipherable() =>
+        EngineWorld.Current.Prefs.PreferReadable(static raw => Tool_RunTime.TryFromFX(raw, out _));
 
     private void GenDefaultData()
     {
