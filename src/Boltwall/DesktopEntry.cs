@@ -6,24 +6,18 @@ namespace Boltwall;
 /// <summary>Runs the game (or the asset gallery) in a window through the desktop backend.</summary>
 internal static class DesktopEntry
 {
-    public static int Runner(LaunchOptions options)
+    public static int Runner(LaunchOptions options) => Run(options, null);
+
+    /// <summary>The game in a window; <paramref name="beforeBoot"/> adds to the world before it boots (the sandbox).</summary>
+    public static int Run(LaunchOptions options, Action<EngineWorld, DesktopBackend>? beforeBoot)
     {
-        EngineWorld world;
-        try
-        {
-            world = Launcher.CreateWorld(options, new SystemClock(), logEcho: Console.Error);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Boltwall: cannot use data directory '{options.ResolveDataDir()}': {e.Message}");
-            return 1;
-        }
-        world.Log.EchoLevel = LogType.Warning;
+        var world = Launcher.TryCreateWorld(options, new SystemClock());
+        if (world == null) return 1;
         var desktop = ToDesktop(options);
         var backend = DesktopBackend.Open(world, desktop, out string? error);
         if (backend == null)
         {
-            Console.Error.WriteLine("Boltwall: cannot open the window: " + error);
+            Console.Error.WriteLine(CommandLine.ErrorPrefix + "cannot open the window: " + error);
             return 1;
         }
         try
@@ -32,11 +26,17 @@ internal static class DesktopEntry
             // In the window the host side answers from its own thread, as a phone's host would;
             // headless runs pump it between frames so they stay reproducible.
             world.Java.HostThread.StartDedicated();
+            beforeBoot?.Invoke(world, backend);
             Launcher.Boot(world);
+            var started = DateTime.UtcNow;
             backend.Run();
-            world.Prefs.Flush();
-            if (options.ReportFile != null) StateReport.Write(world, options.ReportFile);
-            return 0;
+            int code = Launcher.Finish(world, options);
+            if (options.ScreenshotFile != null && Launcher.CheckScreenshot(options.ScreenshotFile, started) is string shot)
+            {
+                Console.Error.WriteLine(CommandLine.ErrorPrefix + shot);
+                return 1;
+            }
+            return code;
         }
         finally
         {
