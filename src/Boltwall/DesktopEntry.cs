@@ -8,22 +8,13 @@ internal static class DesktopEntry
 {
     public static int Runner(LaunchOptions options)
     {
-        EngineWorld world;
-        try
-        {
-            world = Launcher.CreateWorld(options, new SystemClock(), logEcho: Console.Error);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Boltwall: cannot use data directory '{options.ResolveDataDir()}': {e.Message}");
-            return 1;
-        }
-        world.Log.EchoLevel = LogType.Warning;
+        var world = Launcher.TryCreateWorld(options, new SystemClock());
+        if (world == null) return 1;
         var desktop = ToDesktop(options);
         var backend = DesktopBackend.Open(world, desktop, out string? error);
         if (backend == null)
         {
-            Console.Error.WriteLine("Boltwall: cannot open the window: " + error);
+            Console.Error.WriteLine(CommandLine.ErrorPrefix + "cannot open the window: " + error);
             return 1;
         }
         try
@@ -33,10 +24,15 @@ internal static class DesktopEntry
             // headless runs pump it between frames so they stay reproducible.
             world.Java.HostThread.StartDedicated();
             Launcher.Boot(world);
+            var started = DateTime.UtcNow;
             backend.Run();
-            world.Prefs.Flush();
-            if (options.ReportFile != null) StateReport.Write(world, options.ReportFile);
-            return 0;
+            int code = Launcher.Finish(world, options);
+            if (options.ScreenshotFile != null && Launcher.CheckScreenshot(options.ScreenshotFile, started) is string shot)
+            {
+                Console.Error.WriteLine(CommandLine.ErrorPrefix + shot);
+                return 1;
+            }
+            return code;
         }
         finally
         {

@@ -30,10 +30,16 @@ internal static class Gallery
             scene.ShowPage(page);
             for (int f = 0; f < frames && !backend.ShouldStop; f++) backend.StepFrame();
             string file = PageFile(options.ScreenshotFile, page + 1);
+            var before = DateTime.UtcNow;
             backend.RenderOnly(file);
+            if (Launcher.CheckScreenshot(file, before) is string problem)
+            {
+                Console.Error.WriteLine(CommandLine.ErrorPrefix + problem);
+                return 1;
+            }
             GallerySidecar.Write(Path.ChangeExtension(file, ".json"), world, scene, backend);
         }
-        Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"gallery: {scene.PageCount} page(s), {scene.Entries.Count} item(s); frame {backend.AverageFrameMs:0.00} ms average, {backend.WorstFrameMs:0.00} ms worst"));
         return 0;
     }

@@ -90,6 +90,8 @@ internal sealed class GalleryScene : Component
         var b = rt.SceneObject.AddComponent<Button>();
         b.PressedScale = 0.92f;
         b.OnClick.AddListener(onClick);
+        // With one page there is nowhere to turn to; the button says so by greying out.
+        b.Interactable = PageCount > 1;
         var t = Ui("txt", rt);
         t.Stretch();
         var text = t.SceneObject.AddComponent<Text>();

@@ -23,17 +23,8 @@ public static class Program
 
     public static int RunHeadless(LaunchOptions options)
     {
-        EngineWorld world;
-        try
-        {
-            world = Launcher.CreateWorld(options, logEcho: Console.Error);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Boltwall: cannot use data directory '{options.ResolveDataDir()}': {e.Message}");
-            return 1;
-        }
-        world.Log.EchoLevel = LogType.Warning;
+        var world = Launcher.TryCreateWorld(options);
+        if (world == null) return 1;
         Launcher.Boot(world);
         var backend = new HeadlessBackend(world);
         // With no limit a headless run is one minute of game time, so it always ends; with both
@@ -42,8 +33,6 @@ public static class Program
         if (options.Seconds != null || options.Frames == null)
             frames = Math.Min(frames, (int)Math.Ceiling((options.Seconds ?? 60.0) / backend.FrameTime - 1e-6));
         backend.StepFrames(frames);
-        world.Prefs.Flush();
-        if (options.ReportFile != null) StateReport.Write(world, options.ReportFile);
-        return 0;
+        return Launcher.Finish(world, options);
     }
 }

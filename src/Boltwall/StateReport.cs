@@ -23,7 +23,8 @@ public static class StateReport
         return report;
     }
 
-    public static void Write(EngineWorld world, string target)
+    /// <summary>Writes the report to a file, or to standard output for "-"; null, or one line of error.</summary>
+    public static string? Write(EngineWorld world, string target)
     {
         string text = Build(world).ToJsonString(new JsonSerializerOptions
         {
@@ -34,10 +35,17 @@ public static class StateReport
         {
             Console.Out.Write(text);
             Console.Out.Flush();
+            return null;
         }
-        else
-        {
-            PreferenceStore.WriteAtomically(Path.GetFullPath(target), System.Text.Encoding.UTF8.GetBytes(text));
-        }
+        string? problem = OutputFile.Write(target, System.Text.Encoding.UTF8.GetBytes(text));
+        return problem == null ? null : "cannot write the report: " + problem;
+    }
+
+    /// <summary>Before the run: null when the report can be written where asked, or one line of error.</summary>
+    public static string? Check(string target)
+    {
+        if (target == "-") return null;
+        string? problem = OutputFile.Check(target);
+        return problem == null ? null : "cannot write the report: " + problem;
     }
 }

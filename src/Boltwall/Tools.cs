@@ -55,7 +55,7 @@ public static class Tools
         return tools;
     }
 
-    private static int Execute(ToolSpec spec, ToolOptions options, TextWriter output, TextWriter error)
+    public static int Execute(ToolSpec spec, ToolOptions options, TextWriter output, TextWriter error)
     {
         ToolSession session;
         try

@@ -3,9 +3,10 @@ namespace Boltwall.Testing;
 /// <summary>A fresh directory under the system temp folder, removed on dispose.</summary>
 public sealed class TempDir : IDisposable
 {
-    public TempDir()
+    /// <param name="under">The parent folder (the system temp folder when null).</param>
+    public TempDir(string? under = null)
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "boltwall-test-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(under ?? System.IO.Path.GetTempPath(), "boltwall-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 

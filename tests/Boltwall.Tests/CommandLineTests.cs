@@ -5,12 +5,34 @@ namespace Boltwall.Tests;
 
 public class CommandLineTests
 {
+    /// <summary>Runs the executable's Main in this process with both streams captured.</summary>
+    private static (int code, string output, string error) RunMain(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (oldOut, oldErr) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(error);
+        try
+        {
+            return (Program.Main(args), output.ToString(), error.ToString());
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+        }
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "ten")]
     [InlineData("--seconds", "-1")]
     [InlineData("--seconds", "NaN")]
+    [InlineData("--seconds", "1e12")]
     [InlineData("--seed", "1.5")]
     [InlineData("--network", "maybe")]
     [InlineData("--language", "fr")]
@@ -19,21 +41,53 @@ public class CommandLineTests
     [InlineData("--report")]
     [InlineData("--bogus")]
     [InlineData("--host-login", "yes")]
-    public void A_bad_option_gets_one_line_and_exit_code_2(params string[] args)
+    [InlineData("--frames", "1", "--frames", "2")]
+    [InlineData("--headless", "--headless")]
+    // Options that would do nothing in the chosen mode.
+    [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--headless", "--fullscreen")]
+    [InlineData("--headless", "--fps")]
+    [InlineData("--headless", "--gizmos")]
+    [InlineData("--gallery", "--report", "r.json")]
+    [InlineData("--gallery", "--seconds", "2")]
+    [InlineData("--gallery", "--network", "off")]
+    [InlineData("--gallery", "--headless")]
+    [InlineData("--headless", "tools", "config")]
+    public void A_usage_error_is_one_line_and_exit_code_2(params string[] args)
     {
-        var err = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(err);
-        try
-        {
-            Assert.Equal(2, Program.Main(args));
-        }
-        finally
-        {
-            Console.SetError(old);
-        }
-        var line = Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("Boltwall: ", line);
+        var (code, output, error) = RunMain(args);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(Lines(error));
+        Assert.StartsWith("Boltwall", line);
+    }
+
+    [Fact]
+    public void An_out_of_range_number_names_the_limit()
+    {
+        var line = Assert.Single(Lines(RunMain("--headless", "--frames", "99999999999").error));
+        Assert.Contains("1 to 2147483647", line);
+        Assert.Contains("99999999999", line);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_every_option_and_exits_0(string flag)
+    {
+        var (code, output, error) = RunMain(flag);
+        Assert.Equal((0, ""), (code, error));
+        foreach (var option in GameOptions.Create()) Assert.Contains(option.Name, output);
+        Assert.Contains("--version", output);
+        Assert.Contains("tools", output);
+    }
+
+    [Fact]
+    public void Version_prints_one_line_and_exits_0()
+    {
+        var (code, output, _) = RunMain("--version");
+        Assert.Equal(0, code);
+        Assert.Matches(@"^\d+\.\d+", Assert.Single(Lines(output)));
     }
 
     [Fact]
@@ -41,7 +95,7 @@ public class CommandLineTests
     {
         Assert.True(CommandLine.TryParse(
             ["--headless", "--frames", "5", "--seed", "-3", "--network", "off", "--device-id", "abc", "--report", "-", "--size", "1600x720", "--host-login", "auto"],
-            out var o, out _));
+            out var o, out string error), error);
         Assert.True(o.Headless);
         Assert.Equal(5, o.Frames);
         Assert.Equal(-3, o.Seed);
@@ -57,8 +111,9 @@ public class CommandLineTests
     {
         using var dir = new TempDir();
         string report = dir.File("report.json");
-        int code = Program.Main(["--headless", "--frames", "120", "--data-dir", dir.Path, "--seed", "4", "--report", report]);
-        Assert.Equal(0, code);
+        var (code, output, error) = RunMain("--headless", "--frames", "120", "--data-dir", dir.Path, "--seed", "4", "--report", report);
+        Assert.True(code == 0, error);
+        Assert.Equal("", output);
         var json = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
         Assert.Equal(120, (int)json["frames"]!);
         Assert.Equal(2.0, (double)json["seconds"]!, 2);
@@ -66,5 +121,58 @@ public class CommandLineTests
         Assert.Empty(json["errorLines"]!.AsArray());
         Assert.NotNull(json["screens"]);
         Assert.NotNull(json["save"]);
+    }
+
+    [Theory]
+    [InlineData("report.json")]
+    [InlineData("-")]
+    public void Log_lines_go_to_standard_error_and_standard_output_carries_only_the_report(string target)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("prefs.json"), "not json"); // the run logs that the save is damaged
+        var (code, output, error) = RunMain("--headless", "--frames", "3", "--data-dir", dir.Path, "--report", target == "-" ? "-" : dir.File(target));
+        Assert.True(code == 0, error);
+        Assert.Contains("prefs.json", error);
+        if (target == "-") Assert.Equal(3, (int)JsonNode.Parse(output)!["frames"]!);
+        else Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void Frames_and_seconds_together_stop_at_whichever_comes_first()
+    {
+        using var dir = new TempDir();
+        var (_, output, _) = RunMain("--headless", "--frames", "600", "--seconds", "0.5", "--data-dir", dir.Path, "--report", "-");
+        Assert.Equal(30, (int)JsonNode.Parse(output)!["frames"]!);
+    }
+
+    public static TheoryData<string> UnwritableReports => new()
+    {
+        "under-a-file/report.json",
+        "a-directory",
+        "missing-parent/report.json",
+        "read-only/report.json",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnwritableReports))]
+    public void A_report_that_cannot_be_written_is_one_line_and_exit_1_leaving_nothing_behind(string target)
+    {
+        using var dir = new TempDir();
+        var data = Directory.CreateDirectory(dir.File("data")).FullName;
+        File.WriteAllText(dir.File("under-a-file"), "");
+        Directory.CreateDirectory(dir.File("a-directory"));
+        Directory.CreateDirectory(dir.File("read-only"));
+        using var readOnly = ReadOnlyFolder.TryMake(dir.File("read-only"));
+        if (readOnly == null && target.StartsWith("read-only", StringComparison.Ordinal)) return; // no way to deny writes here
+        var before = Directory.GetFileSystemEntries(dir.Path, "*", SearchOption.AllDirectories).Order().ToArray();
+
+        var (code, output, error) = RunMain("--headless", "--frames", "2", "--data-dir", data, "--report", dir.File(target));
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(Lines(error));
+        Assert.StartsWith("Boltwall: cannot write the report: ", line);
+        Assert.DoesNotContain("   at ", error);
+        Assert.Equal(before, Directory.GetFileSystemEntries(dir.Path, "*", SearchOption.AllDirectories).Order().ToArray());
     }
 }

@@ -15,4 +15,20 @@ public class HeadlessRunTests
         Assert.NotNull(report["screens"]);
         Assert.NotNull(report["save"]);
     }
+
+    [Fact]
+    public void A_finished_harness_leaves_nothing_in_the_temp_folder_even_when_a_fault_comes_later()
+    {
+        string dir;
+        using (var h = GameHarness.Start())
+        {
+            h.World.Packages.CrashReport.Start(); // as the analytics start does in a longer run
+            h.Step(2);
+            dir = h.DataDir;
+        }
+        // A fault after the test, in the same process: the crash reporter must not bring the folder back.
+        try { throw new InvalidOperationException("later fault"); }
+        catch (InvalidOperationException e) { Boltwall.Engine.Log.Exception(e); }
+        Assert.False(Directory.Exists(dir));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Boltwall.Engine;
@@ -76,23 +77,40 @@ public class ToolsTests
         Assert.Single(Directory.GetFiles(dir.Path));
     }
 
+    private static List<JsonObject> Waves(string output) =>
+        JsonNode.Parse(output)!["SpawnInfoList"]!.AsArray().Select(n => n!.AsObject()).ToList();
+
     [Fact]
-    public void Waves_prints_one_entry_per_line_and_repeats_for_a_seed()
+    public void Waves_prints_the_wave_list_as_one_document_that_repeats_for_a_seed()
     {
         using var dir = new TempDir();
         var (code, output, error) = Run("waves", "--level", "2", "--seed", "5", "--data-dir", dir.Path);
         Assert.Equal((0, ""), (code, error));
-        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var entries = lines.Select(l => JsonNode.Parse(l)!.AsObject()).ToList();
+        var entries = Waves(output);
         Assert.True(entries.Count >= 2);
         Assert.Equal("3_0", (string)entries[^1]["SquadID"]!);
         Assert.Equal(new[] { 2 }, entries[^1]["EnemyIDList"]!.AsArray().Select(n => (int)n!));
         Assert.All(entries, e => Assert.Equal(new[] { "CoolDownTime", "SquadID", "EnemyIDList", "Layer", "MoveSpeed" }, e.Select(p => p.Key)));
         Assert.Equal(output, Run("waves", "--level", "2", "--seed", "5", "--data-dir", dir.Path).output);
 
-        var stage12 = Run("waves", "--level", "12", "--seed", "1", "--set", "AtkLv=9").output
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonNode.Parse(l)!).ToList();
+        var stage12 = Waves(Run("waves", "--level", "12", "--seed", "1", "--set", "AtkLv=9", "--data-dir", dir.Path).output);
         Assert.Equal(new[] { 7 }, stage12[^1]["EnemyIDList"]!.AsArray().Select(n => (int)n!));
+    }
+
+    [Fact]
+    public void Config_and_waves_print_one_json_style_with_floats_as_the_game_uses_them()
+    {
+        using var dir = new TempDir();
+        string waves = Run("waves", "--level", "5", "--data-dir", dir.Path).output;
+        string config = Run("config", "--data-dir", dir.Path).output;
+        foreach (var text in new[] { waves, config })
+        {
+            Assert.StartsWith("{" + Environment.NewLine + "  \"", text);
+            // A float widened to double shows as 1.6830001; the game's number is 1.683.
+            Assert.DoesNotMatch(@"\d\.\d+(000|999)\d\b", text);
+        }
+        var speeds = Waves(waves).Select(e => (double)e["MoveSpeed"]!).ToList();
+        Assert.All(speeds, v => Assert.Equal(v, Math.Round(v, 6)));
     }
 
     [Fact]
@@ -117,6 +135,65 @@ public class ToolsTests
         Assert.Contains(entries, e => (string?)e["name"] == "Money" && (string?)e["value"] == "1234" && (bool)e["saveKey"]!);
         Assert.Contains(entries, e => (string?)e["name"] == "EmhgGkj_357wd9sbe36" && (string?)e["value"] == "control" && !(bool)e["saveKey"]!);
         Assert.Contains(entries, e => (string?)e["entryName"] == "stray" && e["name"] == null);
+    }
+
+    private static string[] CopiesOfThisProcess() =>
+        Directory.GetDirectories(Path.GetTempPath(), $"boltwall-tools-{Environment.ProcessId}-*");
+
+    [Fact]
+    public void The_copy_of_the_save_goes_however_the_run_ends()
+    {
+        using var dir = new TempDir();
+        WriteSave(dir.Path, ("Level", "3"));
+        string? copy = null;
+        var failing = new ToolSpec("boom", "fails halfway", () => [], (session, _, _) =>
+        {
+            copy = session.DataDir;
+            Assert.True(File.Exists(Path.Combine(copy, PreferenceStore.FileName)));
+            throw new InvalidOperationException($"broken in {copy}");
+        });
+        var error = new StringWriter();
+
+        Assert.Equal(1, Tools.Execute(failing, new ToolOptions { Tool = "boom", DataDir = dir.Path }, TextWriter.Null, error));
+
+        Assert.False(Directory.Exists(copy));
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Boltwall tools: boom failed: broken in (copy of ", line);
+        Assert.DoesNotContain("boltwall-tools-", line);
+
+        Assert.Equal(0, Run("config", "--data-dir", dir.Path).code);
+        Assert.Equal(2, Run("waves", "--level", "x", "--data-dir", dir.Path).code);
+        Assert.Empty(CopiesOfThisProcess());
+    }
+
+    [Fact]
+    public void A_copy_left_by_a_killed_run_is_removed_by_the_next_run()
+    {
+        using var gone = Process.Start(new ProcessStartInfo("true") { UseShellExecute = false })!;
+        gone.WaitForExit();
+        string stale = Path.Combine(Path.GetTempPath(), $"boltwall-tools-{gone.Id}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(stale);
+        File.WriteAllText(Path.Combine(stale, PreferenceStore.FileName), "{}");
+        using var dir = new TempDir();
+
+        Assert.Equal(0, Run("save", "--data-dir", dir.Path).code);
+
+        Assert.False(Directory.Exists(stale));
+    }
+
+    [Fact]
+    public void Help_lists_every_tool_and_every_option_of_a_tool()
+    {
+        var (code, output, error) = Run("--help");
+        Assert.Equal((0, ""), (code, error));
+        foreach (var tool in Tools.Create()) Assert.Contains(tool.Name, output);
+
+        foreach (var tool in Tools.Create())
+        {
+            var help = Run(tool.Name, "--help");
+            Assert.Equal(0, help.code);
+            foreach (var option in tool.Options()) Assert.Contains(option.Name, help.output);
+        }
     }
 
     [Theory]

@@ -55,7 +55,6 @@ public static class PreferenceFile
             if (d[pos] == '{') pos++;
             else Damage("no opening { " + At(pos));
 
-            bool closed = false;
             while (true)
             {
                 SkipSpace();
@@ -67,9 +66,12 @@ public static class PreferenceFile
                 byte c = d[pos];
                 if (c == '}')
                 {
-                    pos++;
-                    closed = true;
-                    break;
+                    // Anything after the object may be entries that a damaged byte cut off from it.
+                    pos = SkipSpace(pos + 1);
+                    if (pos >= d.Length) break;
+                    Damage("bytes after the closing } " + At(pos));
+                    if (!Resync(pos)) break;
+                    continue;
                 }
                 if (c == ',')
                 {
@@ -98,11 +100,6 @@ public static class PreferenceFile
                 Damage("unreadable bytes " + At(start));
                 stretches++;
                 if (!Resync(start + 1)) break;
-            }
-            if (closed)
-            {
-                SkipSpace();
-                if (pos < d.Length) Damage("bytes after the closing } " + At(pos));
             }
             return Done();
         }

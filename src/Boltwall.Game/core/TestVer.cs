@@ -17,6 +17,7 @@ public sealed class TestVer
     public TestVer()
     {
         EngineWorld.Current.Singletons.Set(this);
+        SaveData.PreferDecipherable();
         var prefs = EngineWorld.Current.Prefs;
         string entry = Tool_RunTime.ToFX(saveKey);
         string plain = Tool_RunTime.TryFromFX(prefs.GetString(entry), out var p) ? p : "";

@@ -51,6 +51,7 @@ public sealed class OddsManager
     public bool CheckOddsWithBaoDi(int triggerOdds, Eu_FX baoDiKey)
     {
         var save = SaveData.Instance;
+        using var commit = save.Commit();
         int roll = Roll();
         if (roll <= triggerOdds)
         {

@@ -2,7 +2,7 @@ using Boltwall.Engine;
 
 namespace Boltwall.Game;
 
-/// <summary>Progress operations that change several keys together.</summary>
+/// <summary>Progress operations that change several keys together, each in one <see cref="Commit"/>.</summary>
 public sealed partial class SaveData
 {
     /// <summary>Weighted wall health from which a win raises the difficulty.</summary>
@@ -20,6 +20,7 @@ public sealed partial class SaveData
     /// <summary><see cref="OnStageWin()"/> with the wall's weighted health ratio given (0 to 1).</summary>
     public void OnStageWin(float wallRatio)
     {
+        using var commit = Commit();
         var cfg = ConfigManager.Instance;
         if (cfg.GetTeachSkillID() == -1)
         {
@@ -42,6 +43,7 @@ public sealed partial class SaveData
     /// <summary>At most one magic-gem-level step per write of SkillLv.</summary>
     private void TryMagicGemLvStep()
     {
+        using var commit = Commit();
         var cfg = ConfigManager.Instance;
         if (GetInt(Eu_FX.SkillLv) < GetInt(Eu_FX.MagicGemLv_NextUpgradeMagicLv)) return;
         if (cfg.GetCurMagicGemLvCFG() == null) return;
@@ -114,6 +116,7 @@ public sealed partial class SaveData
     /// <summary>Three kinds of those unlocked, always including one first met at this stage.</summary>
     public void GenerateStageSpawnEnemyIDList()
     {
+        using var commit = Commit();
         var cfg = ConfigManager.Instance;
         var unlocked = cfg.GetUnlockedEnemyArray();
         var pool = new List<int>(unlocked);
@@ -140,10 +143,17 @@ public sealed partial class SaveData
 
     public void UpgradeAtkLv(int lv) => OperateInt(Eu_FX.AtkLv, lv);
 
-    public void UpgradeSkillLv(int lv) => OperateInt(Eu_FX.SkillLv, lv);
+    /// <summary>Magic level up, with the magic-gem step it may bring, in one commit.</summary>
+    public void UpgradeSkillLv(int lv)
+    {
+        using var commit = Commit();
+        OperateInt(Eu_FX.SkillLv, lv);
+    }
 
     public bool TryUpgradeAtkLv()
     {
+        // Reads may write a key's default: they belong to the operation too.
+        using var commit = Commit();
         int cost = ConfigManager.Instance.GetAtkUpgradeCost();
         if (GetInt(Eu_FX.Money) < cost) return false;
         OperateInt(Eu_FX.Money, -cost);
@@ -153,6 +163,7 @@ public sealed partial class SaveData
 
     public bool TryUpgradeSkillLv()
     {
+        using var commit = Commit();
         int cost = ConfigManager.Instance.GetMagicUpgradeCost();
         if (GetInt(Eu_FX.Money) < cost) return false;
         OperateInt(Eu_FX.Money, -cost);

@@ -7,9 +7,10 @@ namespace Boltwall.Game;
 /// <summary>
 /// The enciphered save store: one preference entry per <see cref="Eu_FX"/> key, name and value
 /// enciphered. Every read goes to the preference store (an unchanged stored text is not deciphered
-/// twice), every write enciphers and flushes at once, so a crash never loses more than the write in
-/// flight. Entries that cannot be read are kept aside (<see cref="CorruptEntries"/>) and read as
-/// missing. Progress operations live in SaveData.Progress.cs.
+/// twice), every write enciphers and flushes at once, or once at the end of its operation's
+/// <see cref="Commit"/> scope, so a crash never leaves half an operation. Entries that cannot be
+/// read are kept aside (<see cref="CorruptEntries"/>) and read as missing. Progress operations
+/// live in SaveData.Progress.cs.
 /// </summary>
 public sealed partial class SaveData
 {
@@ -30,11 +31,14 @@ public sealed partial class SaveData
 
     public SaveData()
     {
-        // A damaged file with one name twice: the value that deciphers is the player's.
-        EngineWorld.Current.Prefs.PreferReadable(static raw => Tool_RunTime.TryFromFX(raw, out _));
+        PreferDecipherable();
         GenDefaultData();
         EngineWorld.Current.Singletons.Set(this);
     }
+
+    /// <summary>A damaged file with one name twice: the value that deciphers is the player's. Runs before the first read.</summary>
+    public static void PreferDecipherable() =>
+        EngineWorld.Current.Prefs.PreferReadable(static raw => Tool_RunTime.TryFromFX(raw, out _));
 
     private void GenDefaultData()
     {
@@ -200,7 +204,7 @@ public sealed partial class SaveData
         KeepAsideIfUndecipherable(entryName, label);
         string enciphered = Tool_RunTime.ToFX(value);
         Preferences.SetString(entryName, enciphered);
-        Preferences.Save();
+        FlushOrDefer();
         if (enciphered.Length > 0) plainCache[entryName] = new(enciphered, value.TrimEnd('\0'));
     }
 
@@ -219,7 +223,7 @@ public sealed partial class SaveData
     {
         KeepAsideIfUndecipherable(entryName, label);
         Preferences.DeleteKey(entryName);
-        Preferences.Save();
+        FlushOrDefer();
     }
 
     public static bool TryParseInt(string text, out int value) =>

@@ -8,7 +8,7 @@ namespace Boltwall;
 public static class ConfigTool
 {
     public static void Write(ToolSession session, TextWriter output) =>
-        output.WriteLine(Build().ToJsonString(ToolJson.Indented));
+        ToolJson.Write(Build(), output);
 
     public static JsonObject Build()
     {

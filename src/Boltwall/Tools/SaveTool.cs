@@ -42,7 +42,7 @@ public static class SaveTool
             ["keptCorruptEntries"] = CorruptEntries.ReadAll(Path.GetDirectoryName(CorruptEntries.FilePath)!).Count,
             ["entries"] = entries,
         };
-        output.WriteLine(report.ToJsonString(ToolJson.Indented));
+        ToolJson.Write(report, output);
     }
 
     private static JsonObject Entry(string? name, bool isSaveKey, string entryName, string rawValue, string? value)

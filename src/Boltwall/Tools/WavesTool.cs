@@ -4,7 +4,7 @@ using Boltwall.Game;
 
 namespace Boltwall;
 
-/// <summary>"tools waves": the wave list of a stage, one JSON object per line.</summary>
+/// <summary>"tools waves": the wave list of a stage (SpawnInfoList, in spawn order) as one JSON object.</summary>
 public static class WavesTool
 {
     public static void Write(ToolSession session, ToolOptions options, TextWriter output)
@@ -15,17 +15,23 @@ public static class WavesTool
         // As at a stage start: the skill table first, then the reward draw and the wave list.
         SkillManager.Instance.LoadSkillInfo(false);
         cfg.OnStageStart();
+        var list = new JsonArray();
         foreach (var e in cfg.SpawnInfoList)
         {
-            var line = new JsonObject
+            list.Add(new JsonObject
             {
                 ["CoolDownTime"] = e.CoolDownTime,
                 ["SquadID"] = e.SquadID,
                 ["EnemyIDList"] = ToolJson.Ints(e.EnemyIDList),
                 ["Layer"] = e.Layer,
                 ["MoveSpeed"] = e.MoveSpeed,
-            };
-            output.WriteLine(line.ToJsonString(ToolJson.Compact));
+            });
         }
+        ToolJson.Write(new JsonObject
+        {
+            ["Level"] = options.Level,
+            ["Seed"] = options.Seed,
+            ["SpawnInfoList"] = list,
+        }, output);
     }
 }
