@@ -6,7 +6,10 @@ namespace Boltwall;
 /// <summary>Runs the game (or the asset gallery) in a window through the desktop backend.</summary>
 internal static class DesktopEntry
 {
-    public static int Runner(LaunchOptions options)
+    public static int Runner(LaunchOptions options) => Run(options, null);
+
+    /// <summary>The game in a window; <paramref name="beforeBoot"/> adds to the world before it boots (the sandbox).</summary>
+    public static int Run(LaunchOptions options, Action<EngineWorld, DesktopBackend>? beforeBoot)
     {
         var world = Launcher.TryCreateWorld(options, new SystemClock());
         if (world == null) return 1;
@@ -23,6 +26,7 @@ internal static class DesktopEntry
             // In the window the host side answers from its own thread, as a phone's host would;
             // headless runs pump it between frames so they stay reproducible.
             world.Java.HostThread.StartDedicated();
+            beforeBoot?.Invoke(world, backend);
             Launcher.Boot(world);
             var started = DateTime.UtcNow;
             backend.Run();

@@ -21,6 +21,8 @@ public sealed class LaunchOptions
     public SystemLanguage? Language { get; set; }
     /// <summary>How the desktop hw plugin answers a login (--host-login auto: without a click).</summary>
     public Boltwall.Host.HostLoginMode HostLogin { get; set; }
+    /// <summary>--sandbox battle and its options; null for a normal run.</summary>
+    public SandboxOptions? Sandbox { get; set; }
     public int Width { get; set; } = 1334;
     public int Height { get; set; } = 750;
 

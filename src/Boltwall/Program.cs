@@ -16,6 +16,7 @@ public static class Program
     /// <summary>Runs the game (or the gallery) as the parsed options say.</summary>
     public static int Launch(LaunchOptions options)
     {
+        if (options.Sandbox != null) return BattleSandbox.Run(options, options.Sandbox);
         if (options.Headless) return RunHeadless(options);
         WindowRunner ??= DesktopEntry.Runner;
         return WindowRunner(options);

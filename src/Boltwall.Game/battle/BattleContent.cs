@@ -13,41 +13,38 @@ public static class BattleContent
     public const float ArrowSpeed = 16f;
     public const float ArrowTriggerDistance = 0.15f;
     public const float EnemyBulletSpeed = 5f;
+    public const float HitArrowSeconds = 0.3f;
 
     /// <summary>Hit effects the skill table names, riding on their enemy.</summary>
     public static readonly ImmutableArray<string> HitEffects = ImmutableArray.Create("hitFire", "hitLaser", "hitEnergyWave", "hitSuRiKen");
 
     public static void Register(EngineWorld world)
     {
+        GameReport.AddSection(world, BattleStats.Report);
         var t = world.Templates;
-        var shadow = BattlePlaceholderArt.Shadow(world);
         for (int kind = 1; kind <= 10; kind++)
         {
-            string name = BattleTemplates.EnemyTemplateName(kind);
-            var rig = BattlePlaceholderArt.EnemyRig(world, kind);
-            t.Register(name, () => WithEnemy(BattlePlaceholderArt.BuildEnemy(name, rig, shadow)));
+            int k = kind;
+            t.Register(BattleTemplates.EnemyTemplateName(kind), () => WithComponent<Enemy>(EnemyArt.BuildEnemy(k)));
         }
-        t.Register(BattleTemplates.BoomEnemyBoom, () => WithDBEff(
-            BattlePlaceholderArt.BuildEffect(world, BattleTemplates.BoomEnemyBoom, new Color(1f, 0.55f, 0.15f), false), DBEffPlayType.OneShot, DBEffPositionType.Ground));
-        t.Register(BattleTemplates.Leave, () => WithDBEff(
-            BattlePlaceholderArt.BuildEffect(world, BattleTemplates.Leave, new Color(0.9f, 0.9f, 0.85f), false), DBEffPlayType.OneShot, DBEffPositionType.Ground));
+        t.Register(BattleTemplates.BoomEnemyBoom, () => WithDBEff(EffectArt.BuildBoomEnemyBoom(), DBEffPlayType.OneShot, DBEffPositionType.Ground));
+        t.Register(BattleTemplates.Leave, () => WithDBEff(EffectArt.BuildLeave(), DBEffPlayType.OneShot, DBEffPositionType.Ground));
         foreach (var hit in HitEffects)
         {
+            // Stand-ins until the skills' hit marks have their own art.
             string name = hit;
-            t.Register(name, () => WithDBEff(
-                BattlePlaceholderArt.BuildEffect(world, name, new Color(1f, 0.8f, 0.4f), true), DBEffPlayType.Loop, DBEffPositionType.Follow));
+            var rig = BattlePlaceholderArt.HitMarkRig(world, name, new Color(1f, 0.8f, 0.4f));
+            t.Register(name, () => WithDBEff(BattlePlaceholderArt.BuildEffect(name, rig), DBEffPlayType.Loop, DBEffPositionType.Follow));
         }
         t.Register(nameof(Eu_ResName.hitArrow), () =>
         {
-            var o = BattlePlaceholderArt.BuildEffect(world, nameof(Eu_ResName.hitArrow), new Color(1f, 1f, 0.85f), false);
-            o.GetComponentInChildren<ArmatureComponent>()!.Animation.Play(null, 1);
-            o.AddComponent<ObjEff>().LifeTime = 0.3f;
-            o.AddComponent<ReplayOnEnable>();
+            var o = EffectArt.BuildHitArrow();
+            o.AddComponent<ObjEff>().LifeTime = HitArrowSeconds;
             return o;
         });
         t.Register(nameof(Eu_ResName.bulletArrow), () =>
         {
-            var o = BattlePlaceholderArt.BuildArrow(world, nameof(Eu_ResName.bulletArrow));
+            var o = ShotArt.BuildBulletArrow();
             var a = o.AddComponent<NormalArrow>();
             a.MoveSpeed = ArrowSpeed;
             a.TriggerDistance = ArrowTriggerDistance;
@@ -55,14 +52,13 @@ public static class BattleContent
         });
         t.Register(BattleTemplates.EnemyBullet, () =>
         {
-            var o = BattlePlaceholderArt.BuildArrow(world, BattleTemplates.EnemyBullet);
-            var b = o.AddComponent<EnemyBullet>();
-            b.MoveSpeed = EnemyBulletSpeed;
+            var o = ShotArt.BuildEnemyBullet();
+            o.AddComponent<EnemyBullet>().MoveSpeed = EnemyBulletSpeed;
             return o;
         });
         RegisterPlaceholderSounds(world);
-        t.Register(BattleTemplates.Tower, () => WithComponent<Tower>(BattlePlaceholderArt.BuildTower(world)));
-        t.Register(BattleTemplates.Wall, () => WithComponent<Wall>(BattlePlaceholderArt.BuildWall(world)));
+        t.Register(BattleTemplates.Tower, () => WithComponent<Tower>(TowerArt.BuildTower()));
+        t.Register(BattleTemplates.Wall, () => WithComponent<Wall>(FieldArt.BuildWall()));
     }
 
     /// <summary>Soft blips for every sound, only when the art side has put no clip in the sound folder.</summary>
@@ -81,12 +77,6 @@ public static class BattleContent
             var clip = AudioClip.Synthesize(names[i], 0.09f, t => 0.25f * MathF.Sin(2f * MathF.PI * pitch * t) * MathF.Exp(-t * 40f));
             world.Resources.Add(SFXManager.ClipFolder, names[i], clip);
         }
-    }
-
-    private static SceneObject WithEnemy(SceneObject o)
-    {
-        o.AddComponent<Enemy>();
-        return o;
     }
 
     private static SceneObject WithComponent<T>(SceneObject o) where T : Component, new()

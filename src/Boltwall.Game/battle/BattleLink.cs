@@ -16,12 +16,16 @@ internal static class BattleLink
 
     public static void StageWin()
     {
+        var world = EngineWorld.Current;
+        BattleStats.Of(world).OnStageEnd(Eu_StageResult.Win, world.Time.TimeAsDouble);
         if (GameLoader.Instance != null) GameLoader.Instance.StageWin();
         else Log.Warning("StageWin: no loader in the scene");
     }
 
     public static void StageFail()
     {
+        var world = EngineWorld.Current;
+        BattleStats.Of(world).OnStageEnd(Eu_StageResult.Lose, world.Time.TimeAsDouble);
         if (GameLoader.Instance != null) GameLoader.Instance.StageFail();
         else Log.Warning("StageFail: no loader in the scene");
     }

@@ -3,12 +3,9 @@ using Boltwall.Engine;
 
 namespace Boltwall.Game;
 
-/// <summary>The battle's scene objects (spawner, tower, wall, sound), created before the first frame.</summary>
+/// <summary>The battle's scene objects (field, spawner, tower, wall, sound), created before the first frame.</summary>
 public static class BattleScene
 {
-    public static readonly Vector3 TowerPosition = new(-5.1f, -0.4f, 0f);
-    public static readonly Vector3 WallPosition = new(-4.3f, -0.4f, 0f);
-
     /// <summary>Creates the battle's scene objects in <paramref name="world"/>; one call per scene.</summary>
     public static void Create(EngineWorld world)
     {
@@ -16,9 +13,10 @@ public static class BattleScene
         var sfx = new SceneObject(nameof(SFXManager));
         sfx.AddComponent<AudioSource>();
         sfx.AddComponent<SFXManager>();
+        world.Templates.Instantiate(BattleTemplates.Field);
         var wall = world.Templates.Instantiate(BattleTemplates.Wall);
-        if (wall != null) wall.Transform.Position = WallPosition;
+        if (wall != null) wall.Transform.Position = new Vector3(FieldArt.WallPosition, 0f);
         var tower = world.Templates.Instantiate(BattleTemplates.Tower);
-        if (tower != null) tower.Transform.Position = TowerPosition;
+        if (tower != null) tower.Transform.Position = new Vector3(FieldArt.TowerPosition, 0f);
     }
 }

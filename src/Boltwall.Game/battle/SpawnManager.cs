@@ -40,6 +40,8 @@ public sealed class SpawnManager : Component
     public void OnStageStart()
     {
         ResetStage();
+        var world = SceneObject.World;
+        BattleStats.Of(world).OnStageStart(world.Time.TimeAsDouble);
         StartRoutine(Routine_SpawnEnemy());
     }
 

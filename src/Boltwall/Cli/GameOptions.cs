@@ -35,6 +35,12 @@ public static class GameOptions
         Flag("--gizmos", "draw the components' debug lines over the world", o => o.Gizmos = true, RunModes.Windowed),
         Value<Boltwall.Host.HostLoginMode>("--host-login", "auto|manual", "how the desktop host plugin answers the login: auto logs in without a click",
             HostLogin, (o, v) => o.HostLogin = v, RunModes.Game, completions: ["auto", "manual"]),
+        Value<string>("--sandbox", "battle", "start a normal stage directly, on a temporary copy of the save (skips start-up and menu)",
+            SandboxKind, (o, v) => Sandbox(o).Kind = v, RunModes.Game, completions: [SandboxOptions.Battle]),
+        Value("--level", "N", "the sandbox's stage, from 1 (default 2)", ValueParsers.Int(1, 100_000, "a stage number"), (o, v) => Sandbox(o).Level = v, RunModes.Game),
+        Value<(Boltwall.Game.Eu_FX, string)>("--set", "Key=Value", "write a save key (Eu_FX member name) in the sandbox's copy first; repeatable",
+            SaveKeyKinds.TryParseSetting, (o, v) => Sandbox(o).Sets.Add(v), RunModes.Game, repeatable: true),
+        Flag("--autoplay", "a player bot plays the sandbox's stage (aims at the enemy nearest the wall)", o => Sandbox(o).Autoplay = true, RunModes.Game),
     ];
 
     private static bool HostLogin(string text, out Boltwall.Host.HostLoginMode value, out string error)
@@ -44,10 +50,20 @@ public static class GameOptions
         return text is "auto" or "manual";
     }
 
+    private static SandboxOptions Sandbox(LaunchOptions o) => o.Sandbox ??= new SandboxOptions { Kind = "" };
+
+    private static bool SandboxKind(string text, out string value, out string error)
+    {
+        value = text;
+        error = $"'{text}' is not a sandbox (known: {SandboxOptions.Battle})";
+        return text == SandboxOptions.Battle;
+    }
+
     /// <summary>Rules between options; null, or one line of error.</summary>
     public static string? Check(LaunchOptions o)
     {
         if (o.Gallery && o.Headless) return "--gallery needs the window; leave out --headless";
+        if (o.Sandbox is { Kind: "" }) return "--level, --set and --autoplay need --sandbox battle";
         return null;
     }
 

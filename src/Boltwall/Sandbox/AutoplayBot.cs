@@ -1,0 +1,124 @@
+using System.Collections.Immutable;
+using System.Numerics;
+using Boltwall.Engine;
+using Boltwall.Game;
+
+namespace Boltwall;
+
+/// <summary>
+/// A steady player for the sandbox. It acts only as a player does — it holds the pointer down on
+/// the field, drags it, and clicks UI elements by path — and reads the game's state only to decide
+/// where: it aims at the enemy nearest to the wall and keeps shooting, and after a result it leaves
+/// the result screen. Each frame, before the frame runs, it answers where the pointer is and
+/// whether it is down (<see cref="Decide"/>).
+/// </summary>
+public sealed class AutoplayBot
+{
+    /// <summary>The buttons that leave the result screens, in the order a player presses them.</summary>
+    public static readonly ImmutableArray<string> ResultButtons = ImmutableArray.Create(
+        "UI_StageWin/ShowPart/content/obj_chose/btn_normal",
+        "UI_StageWin/ShowPart/content/obj_result/btn_close",
+        "UI_StageLose/btn_blackMask");
+
+    private const float ResultScreenWaitSeconds = 3f;
+
+    private readonly EngineWorld world;
+    private readonly List<RaycastResult> hits = new();
+    private Vector2 pointer;
+    private bool down;
+    private int clickFramesLeft;
+    private double resultSeenAt = -1;
+    private bool sawResultScreen;
+
+    public AutoplayBot(EngineWorld world) => this.world = world;
+
+    /// <summary>The bot has seen the stage end and left the result screen (or none came).</summary>
+    public bool Done { get; private set; }
+
+    public Vector2 Pointer => pointer;
+    public bool PointerDown => down;
+
+    /// <summary>Decides this frame's pointer; call before the frame, then feed <see cref="Pointer"/> and <see cref="PointerDown"/>.</summary>
+    public void Decide()
+    {
+        if (clickFramesLeft > 0)
+        {
+            // A click: pressed for one frame, released on the next.
+            clickFramesLeft--;
+            down = clickFramesLeft > 0;
+            return;
+        }
+        var loader = GameLoader.Instance;
+        var stats = BattleStats.Of(world);
+        if (loader != null && loader.IsStageRunning)
+        {
+            resultSeenAt = -1;
+            sawResultScreen = false;
+            Done = false;
+            Aim();
+            return;
+        }
+        down = false;
+        if (stats.Result == null) return;
+        if (resultSeenAt < 0) resultSeenAt = world.Time.TimeAsDouble;
+        foreach (var path in ResultButtons)
+        {
+            var button = UiPointer.Find(world, path);
+            if (button == null) continue;
+            var centre = UiPointer.ScreenCenter(world, button);
+            if (centre == null) continue;
+            sawResultScreen = true;
+            pointer = centre.Value;
+            down = true;
+            clickFramesLeft = 1;
+            return;
+        }
+        if (sawResultScreen || world.Time.TimeAsDouble - resultSeenAt >= ResultScreenWaitSeconds) Done = true;
+    }
+
+    private void Aim()
+    {
+        var target = NearestToWall();
+        var tower = Tower.Instance;
+        if (target == null || tower == null)
+        {
+            down = false;
+            return;
+        }
+        // The crossbow turns towards the touch, so any point on the ray from the tower through the
+        // enemy aims the same; pick one that is not over the battle screen's controls.
+        var from = tower.Transform.Position;
+        var to = target.Transform.Position;
+        var dir = new Vector2(to.X - from.X, to.Y - from.Y);
+        float dist = dir.Length();
+        if (dist < 0.01f) { down = false; return; }
+        dir /= dist;
+        var cam = world.Cameras.Main;
+        for (float d = dist; d > 1f; d -= 0.75f)
+        {
+            var p = new Vector2(from.X, from.Y) + dir * d;
+            var screen = cam.WorldToScreen(p);
+            world.EventSystem.RaycastAll(screen, hits);
+            if (hits.Count > 0) continue;
+            pointer = screen;
+            down = true;
+            return;
+        }
+        down = false;
+    }
+
+    /// <summary>The live enemy nearest to the wall among those that have come onto the field (x at most 7).</summary>
+    private static Enemy? NearestToWall()
+    {
+        // Read without EnemyManager's sorting query: the bot only looks.
+        var list = EnemyManager.allEnemyList;
+        Enemy? best = null;
+        float bestX = EnemyManager.TargetMaxX;
+        for (int i = 0; i < list.Count; i++)
+        {
+            float x = list[i].Transform.Position.X;
+            if (x <= bestX && !list[i].IsDead) { best = list[i]; bestX = x; }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+using Boltwall.Testing;
+
+namespace Boltwall.Tests;
+
+public class BattleSandboxTests
+{
+    private static JsonObject Run(int seed, bool autoplay, int level = 2, double seconds = 240)
+    {
+        using var dir = new TempDir();
+        string report = Path.Combine(dir.Path, "report.json");
+        var o = new LaunchOptions { Headless = true, DataDir = dir.Path, Seed = seed, Seconds = seconds, ReportFile = report, DeviceId = "test-device" };
+        var s = new SandboxOptions { Level = level, Autoplay = autoplay };
+        Assert.Equal(0, BattleSandbox.Run(o, s));
+        return JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_bot_wins_level_2(int seed)
+    {
+        var r = Run(seed, autoplay: true);
+        var battle = r["battle"]!.AsObject();
+        Assert.True((string?)battle["result"] == "Win", r.ToJsonString());
+        Assert.Equal((int)battle["enemiesSpawned"]!, (int)battle["enemiesKilled"]!);
+        Assert.Equal(0, (int)r["errors"]!);
+    }
+
+    [Fact]
+    public void Without_a_player_level_2_is_lost_and_the_run_ends_at_the_result()
+    {
+        var r = Run(1, autoplay: false);
+        var battle = r["battle"]!.AsObject();
+        Assert.Equal("Lose", (string?)battle["result"]);
+        Assert.Equal(0.0, (double)battle["wallHp"]!);
+        Assert.True((double)r["seconds"]! < 240, r.ToJsonString());
+    }
+}
