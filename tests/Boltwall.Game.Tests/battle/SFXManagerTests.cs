@@ -23,7 +23,9 @@ public class SFXManagerTests
         w.Step();
         Assert.Equal(1, sink.PlayCount);
         Assert.StartsWith("ArrowHit-", sink.LastClip!.Name);
-        Assert.Equal(boost, sink.LastVolume, 4);
+        // The boost multiplies the clip's own volume from the sound data asset.
+        var rec = Resources.Load<SFXCFG>(SFXManager.CfgPath)!.DataList.Find(d => d.SFXName == sink.LastClip.Name);
+        Assert.Equal(boost * (rec?.Volume ?? 1f), sink.LastVolume, 4);
     }
 
     [Fact]

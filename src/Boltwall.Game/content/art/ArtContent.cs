@@ -20,6 +20,7 @@ public static class ArtContent
         t.Register(EffectArt.Leave, EffectArt.BuildLeave);
         t.Register(EffectArt.BoomEnemyBoom, EffectArt.BuildBoomEnemyBoom);
         EnemyArt.Register(world);
+        SfxArt.Register(world);
         // Named sprites exist from the start, so the pools and the gallery list them.
         ShotArt.ArrowSprite();
     }
