@@ -159,7 +159,7 @@ public abstract class Component
         public static (bool update, bool late) Of(Type t)
         {
             if (cache.TryGetValue(t, out var k)) return k;
-            // PERF: components that do not override Update/LateUpdate are never visited by the frame loop.
+            // PERF: the frame loop skips components that do not override Update/LateUpdate on a flag, without a call.
             k = (Overrides(t, nameof(Update)), Overrides(t, nameof(LateUpdate)));
             cache[t] = k;
             return k;
