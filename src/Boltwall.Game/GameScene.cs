@@ -18,13 +18,12 @@ public static class GameScene
         loader.AddComponent<ExitGame>();
 
         new SceneObject(nameof(ObjectPool)).AddComponent<ObjectPool>();
-        var ui = new SceneObject("UILayer");            // panels: ui.AddComponent<UILayer>();
+        UIContent.BuildUIRoot(world);                   // UI root, coin bar
         new SceneObject(nameof(CameraManager)).AddComponent<CameraManager>();
         BattleScene.Create(world);                       // spawner, tower, wall, sound
         var range = new SceneObject("SkillRange");      // battle: range.AddComponent<SkillRange>();
-        var topBar = new SceneObject("TopBar");         // panels: topBar.AddComponent<TopBar>();
         new SceneObject(nameof(InputManager)).AddComponent<InputManager>();
         new SceneObject(LayerName);
-        _ = (ui, range, topBar);
+        _ = range;
     }
 }

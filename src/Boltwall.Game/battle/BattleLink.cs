@@ -31,15 +31,20 @@ internal static class BattleLink
     }
 
     /// <summary>A hit-point bar from the UI layer bound to <paramref name="enemy"/>, or none while the UI layer is missing.</summary>
-    public static object? BindHPBar(Enemy enemy) => null;
+    public static object? BindHPBar(Enemy enemy)
+    {
+        var bar = UILayer.Instance?.GetHPBar();
+        bar?.SetTarget(enemy);
+        return bar;
+    }
 
-    public static void SetHPBarValue(object? bar, float value) { }
+    public static void SetHPBarValue(object? bar, float value) => (bar as HPBar)?.SetValue(value);
 
     /// <summary>Shown again (moved onto its unit) or hidden, for the ninja's fade.</summary>
-    public static void SetHPBarActive(object? bar, bool active) { }
+    public static void SetHPBarActive(object? bar, bool active) => (bar as HPBar)?.SceneObject.SetActive(active);
 
     /// <summary>The unit leaves the field: the bar lets go of it and returns to its pool on its own.</summary>
-    public static void UnbindHPBar(object bar) { }
+    public static void UnbindHPBar(object bar) => (bar as HPBar)?.Release();
 
     /// <summary>The battle screen's energy bar, when the screen exists.</summary>
     public static void SetEnergyBarValue(float process) { }

@@ -9,7 +9,7 @@ namespace Boltwall.Game;
 /// with a beat-back, a flash and a hit effect, and dies into the pool. The kinds' own rules (ninja,
 /// boom, split, arrow, stone) live here too; the timed parts (beat-back, fades) are in Enemy.Timed.cs.
 /// </summary>
-public sealed partial class Enemy : Component
+public sealed partial class Enemy : Component, IHPBarTarget
 {
     public const string ArmaturePath = "model/Armature";
     public const string ShadowPath = "shadow";

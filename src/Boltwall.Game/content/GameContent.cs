@@ -14,6 +14,7 @@ public static class GameContent
         // Art first: battle re-registers the same template names on top of the art builders.
         ArtContent.Register(world);
         BattleContent.Register(world);
+        UIContent.Register(world);
     }
 
     /// <summary>Data assets are embedded as "content/&lt;path&gt;.json"; a resource path maps to that name.</summary>

@@ -14,7 +14,7 @@ public sealed partial class GameLoader
 
     private void Seam_CloseLoading() { /* spine cards: close UI_Loading when Showing */ }
 
-    private void Seam_TopBarInit() { /* panels: TopBar.Instance.Init(); */ }
+    private void Seam_TopBarInit() => TopBar.Instance?.Init();
 
     private void Seam_CreateADManager() { /* ads: _ = new ADManager(); */ }
 
@@ -35,9 +35,9 @@ public sealed partial class GameLoader
 
     private void Seam_ShowBattleScreen() { /* screens: UI_Main.Instance.Show(); */ }
 
-    private void Seam_InputBlock(float seconds) { /* panels: UILayer.Instance.InputBlock_Enable(seconds, false, 0, null); */ }
+    private void Seam_InputBlock(float seconds) => UILayer.Instance?.InputBlock_Enable(seconds, false, 0, null);
 
-    private void Seam_SetFingerActive(bool active) { /* panels: UILayer.Instance.SetUIFingerActive(active); */ }
+    private void Seam_SetFingerActive(bool active) => UILayer.Instance?.SetUIFingerActive(active);
 
     private void Seam_TowerLoadGems(bool isTeach) => Tower.Instance?.LoadGemInfo(isTeach);
 

@@ -1,0 +1,28 @@
+using Boltwall.Game;
+using Boltwall.Testing;
+
+namespace Boltwall.Tests;
+
+public class PanelReportTests
+{
+    [Fact]
+    public void The_booted_game_has_its_UI_root_and_the_report_lists_the_open_panels()
+    {
+        using var h = GameHarness.Start();
+        h.Step();
+        Assert.NotNull(UILayer.Instance);
+        Assert.Same(UILayer.Instance!.UICamera, h.World.Cameras.UI);
+        Assert.Equal(new[] { "PrivacyPolicy" }, h.Report()["screens"]!.AsArray().Select(n => (string)n!));
+        Assert.True(h.Click("PrivacyPolicy/Image (1)/btn_yes"), h.LastClickReport); // the first-start card
+        h.Advance(1.5);
+        UI_Tips.Show().SetData("提示", "内容", null, null, null);
+        UI_TopTips.ShowTips("你好", 0);
+        h.Advance(0.5);
+        var screens = h.Report()["screens"]!.AsArray().Select(n => (string)n!).ToList();
+        Assert.Equal(new[] { "UI_Tips", "UI_TopTips" }, screens);
+        Assert.True(h.Click("UI_Tips/body/frame/layout/btnLayout/btn_yes"), h.LastClickReport);
+        h.Advance(0.5);
+        Assert.Equal(new[] { "UI_TopTips" }, h.Report()["screens"]!.AsArray().Select(n => (string)n!));
+        Assert.Equal(0, h.Log.ErrorCount);
+    }
+}
