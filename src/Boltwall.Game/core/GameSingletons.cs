@@ -4,11 +4,9 @@ namespace Boltwall.Game;
 
 /// <summary>
 /// The one place that says in which order a world's game singletons are made. Each list is one
-/// stage of start-up; the loader runs them at its stages and adds its own entries in place (the test
-/// group before <see cref="ConfigManager"/>, the platform adaptor after <see cref="SaveData"/>, the
-/// install id and analytics before <see cref="LanguageManager"/>, the sound switch after
-/// <see cref="OddsManager"/>, the ad manager after <see cref="SkillManager"/>). No singleton's
-/// getter makes another one, so this order is the only order.
+/// stage of start-up; the loader runs them at its stages, with its own steps between entries. A new
+/// singleton goes into its list at its place. No singleton's getter makes another one, so this
+/// order is the only order.
 /// </summary>
 public static class GameSingletons
 {
