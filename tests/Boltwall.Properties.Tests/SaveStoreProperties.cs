@@ -95,7 +95,7 @@ public class SaveStoreProperties
                     if (touched.Exists(i => i >= span.Start && i <= span.Separator)) continue;
                     var key = Keys.First(k => Tool_RunTime.ToFX(k.ToString()) == span.Name);
                     string want = Tool_RunTime.FromFX(save.Entries[span.Name]);
-                    if (s.GetString(key) != want) throw new Exception($"untouched {key} read {s.GetString(key)}, not {want}");
+                    if (s.GetString(key) != want) throw new Exception($"untouched {key} read {s.GetString(key)}, not {want}\n{Encoding.UTF8.GetString(bytes)}\nedits at {string.Join(",", touched)}\nname {span.Name} at {span.Start}-{span.Separator}\n" + string.Join("\n", w.World.Log.ErrorLines));
                 }
                 if (!plain.ContainsKey(twiceName) && s.GetString(Keys[twice]) != "4242")
                     throw new Exception($"{Keys[twice]}: the duplicate that deciphers lost");

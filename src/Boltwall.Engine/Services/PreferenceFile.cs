@@ -281,39 +281,90 @@ public static class PreferenceFile
             return ok;
         }
 
-        /// <summary>Skips a value that is not a string: a literal, a number, or a nested array or object.</summary>
+        /// <summary>
+        /// Skips a value that is not a string: a literal, a number, or a nested array or object. The
+        /// nesting is checked (keys, colons, commas), or a damaged quote would let one "value" swallow
+        /// every entry after it.
+        /// </summary>
         private Step SkipValue(ref int p)
         {
-            byte c = d[p];
-            if (c != '{' && c != '[')
-            {
-                int start = p;
-                while (p < d.Length && IsScalarByte(d[p])) p++;
-                if (p == start) return Step.Fail;
-                return p >= d.Length ? Step.End : Step.Ok;
-            }
-            // Nested containers: only their extent matters, so the grammar inside is read loosely.
             var open = new List<byte>();
-            while (p < d.Length)
+            while (true)
             {
-                c = d[p];
-                if (c == '{' || c == '[') { open.Add(c); p++; }
-                else if (c == '}' || c == ']')
+                // here a value starts
+                p = SkipSpace(p);
+                if (p >= d.Length) return Step.End;
+                byte c = d[p];
+                if (c == '{' || c == '[')
                 {
-                    if (open[^1] != (c == '}' ? (byte)'{' : (byte)'[')) return Step.Fail;
+                    open.Add(c);
+                    p = SkipSpace(p + 1);
+                    if (p >= d.Length) return Step.End;
+                    if (d[p] != Closer(c))
+                    {
+                        if (c == '{')
+                        {
+                            var key = ReadKey(ref p);
+                            if (key != Step.Ok) return key;
+                        }
+                        continue;
+                    }
                     open.RemoveAt(open.Count - 1);
                     p++;
-                    if (open.Count == 0) return Step.Ok;
                 }
                 else if (c == '"')
                 {
                     var step = ReadString(ref p, out _, out _, out _);
                     if (step != Step.Ok) return step;
                 }
-                else if (c == ',' || c == ':' || IsSpace(c) || IsScalarByte(c)) p++;
-                else return Step.Fail;
+                else
+                {
+                    int start = p;
+                    while (p < d.Length && IsScalarByte(d[p])) p++;
+                    if (p == start) return Step.Fail;
+                    if (p >= d.Length) return Step.End;
+                }
+
+                // here a value has ended: close what it ends, or go on to the next item
+                while (true)
+                {
+                    if (open.Count == 0) return Step.Ok;
+                    p = SkipSpace(p);
+                    if (p >= d.Length) return Step.End;
+                    byte top = open[^1];
+                    if (d[p] == Closer(top))
+                    {
+                        open.RemoveAt(open.Count - 1);
+                        p++;
+                        continue;
+                    }
+                    if (d[p] != ',') return Step.Fail;
+                    p = SkipSpace(p + 1);
+                    if (top == '{')
+                    {
+                        var key = ReadKey(ref p);
+                        if (key != Step.Ok) return key;
+                    }
+                    break;
+                }
             }
-            return Step.End;
+        }
+
+        private static byte Closer(byte open) => open == '{' ? (byte)'}' : (byte)']';
+
+        /// <summary>A nested object's <c>"key":</c>.</summary>
+        private Step ReadKey(ref int p)
+        {
+            p = SkipSpace(p);
+            if (p >= d.Length) return Step.End;
+            if (d[p] != '"') return Step.Fail;
+            var step = ReadString(ref p, out _, out _, out _);
+            if (step != Step.Ok) return step;
+            p = SkipSpace(p);
+            if (p >= d.Length) return Step.End;
+            if (d[p] != ':') return Step.Fail;
+            p++;
+            return Step.Ok;
         }
 
         private static bool IsScalarByte(byte b) =>

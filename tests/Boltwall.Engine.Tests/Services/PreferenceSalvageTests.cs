@@ -42,6 +42,8 @@ public class PreferenceSalvageTests
         { "stray bytes between entries", B("{\"k\":\"1\",#%$\"m\":\"2\"}"), "k=1 m=2", 1, 0 },
         { "values that are not text", B("{\"k\":\"1\",\"n\":2,\"b\":true,\"z\":null,\"l\":[1,[2]],\"o\":{\"x\":\"y\"}}"), "k=1", 5, 5 },
         { "a name twice", B("{\"k\":\"old\",\"m\":\"2\",\"k\":\"new\"}"), "k=new m=2", 1, 1 },
+        { "a value's quote turned into a brace", B("{\"a\":{\"x\",\n\"k\":\"1\",\"m\":\"2\"}"), "k=1 m=2", 1, 0 },
+        { "a separator turned into a brace", B("{\"k\":\"1\"}\"m\":\"2\"}"), "k=1 m=2", 0, 0 },
         { "not an object", B("[1,2]"), "", 1, 0 },
         { "empty file", Array.Empty<byte>(), "", 0, 0 },
     };
