@@ -6,7 +6,7 @@ namespace Boltwall.Game;
 /// The login dialogue with the hw plugin: the real-name notice, "Init" on confirm, the floating
 /// login window when the plugin is ready, and the loader's login success on "LoginResult;1".
 /// </summary>
-public sealed partial class PlatformHandler_HW
+public sealed class PlatformHandler_HW
 {
     public const string RealNameTitle = "实名认证";
     public const string RealNameText = "根据国家新闻出版署《关于未成年人沉迷网络游戏的通知》\n请点击下方确定按钮开始实名认证";
@@ -21,7 +21,9 @@ public sealed partial class PlatformHandler_HW
     {
         EngineWorld.Current.Singletons.Set(this);
         EventManager<string[]>.Instance.Registe(Eu_Event.OnUABridgeEvent, FromAndroid);
-        Seam_ShowRealNameTips();
+        // No cancel, and the backdrop keeps it: start-up goes on only through the login.
+        UI_Tips.Show().SetData(SpineTexts.Localised("realNameTitle", RealNameTitle), SpineTexts.Localised("realNameText", RealNameText),
+            OnLoginClick, null, static () => false);
     }
 
     /// <summary>The real-name dialog's confirm; false keeps the dialog open.</summary>
@@ -29,7 +31,7 @@ public sealed partial class PlatformHandler_HW
     {
         AnalysisManager.Instance?.OnOpenGame("MultiPlatformAdaptor.OnLoginClick");
         UABridge.ToAndroid(Eu_UABridgeName.hw, "Init");
-        Seam_InputBlock(LoginBlockSeconds, true, LoginBlockIconY);
+        UILayer.Instance?.InputBlock_Enable(LoginBlockSeconds, true, LoginBlockIconY, null);
         return false;
     }
 
@@ -41,7 +43,7 @@ public sealed partial class PlatformHandler_HW
             case "LoginResult":
                 if (datas.Length > 2 && datas[2] == "1")
                 {
-                    Seam_CloseTips();
+                    UI_Tips.TryClose();
                     GameLoader.Instance?.OnLoginSucess();
                 }
                 break;
