@@ -17,6 +17,7 @@ public sealed class MultiPlatformAdaptor
     public static MultiPlatformAdaptor Instance => EngineWorld.Current.Singletons.Require<MultiPlatformAdaptor>();
 
     private RoutineHandle? checkInternet;
+    private bool noNetShown;
 
     public MultiPlatformAdaptor() => EngineWorld.Current.Singletons.Set(this);
 
@@ -37,6 +38,12 @@ public sealed class MultiPlatformAdaptor
         yield return null;
         while (true)
         {
+            // Logged in some other way (the battle sandbox): nothing to wait for.
+            if (GameLoader.Instance?.LoginDone == true)
+            {
+                if (UI_Tips.IsShowing() && noNetShown) UI_Tips.TryClose();
+                yield break;
+            }
             if (Application.InternetReachability != NetworkReachability.NotReachable)
             {
                 UI_Tips.TryClose();
@@ -44,6 +51,7 @@ public sealed class MultiPlatformAdaptor
                 yield break;
             }
             // A player who closes the notice while still offline sees it again next frame.
+            noNetShown = true;
             if (!UI_Tips.IsShowing())
                 UI_Tips.Show().SetData(SpineTexts.Localised("noNetTitle", NoNetTitle), SpineTexts.Localised("noNetText", NoNetText), null, null, null);
             yield return null;

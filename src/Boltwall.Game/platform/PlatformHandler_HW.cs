@@ -16,12 +16,15 @@ public sealed class PlatformHandler_HW
     public static PlatformHandler_HW? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<PlatformHandler_HW>() : null;
 
     public readonly string moduleName = nameof(Eu_UABridgeName.hw);
+    private bool dialogOpen;
 
     public PlatformHandler_HW()
     {
         EngineWorld.Current.Singletons.Set(this);
         EventManager<string[]>.Instance.Registe(Eu_Event.OnUABridgeEvent, FromAndroid);
+        if (GameLoader.Instance?.LoginDone == true) return;
         // No cancel, and the backdrop keeps it: start-up goes on only through the login.
+        dialogOpen = true;
         UI_Tips.Show().SetData(SpineTexts.Localised("realNameTitle", RealNameTitle), SpineTexts.Localised("realNameText", RealNameText),
             OnLoginClick, null, static () => false);
     }
@@ -43,7 +46,7 @@ public sealed class PlatformHandler_HW
             case "LoginResult":
                 if (datas.Length > 2 && datas[2] == "1")
                 {
-                    UI_Tips.TryClose();
+                    CloseDialog();
                     GameLoader.Instance?.OnLoginSucess();
                 }
                 break;
@@ -51,6 +54,14 @@ public sealed class PlatformHandler_HW
                 ShowFloatWindowAndLogin();
                 break;
         }
+    }
+
+    /// <summary>Closes the real-name notice if it is still up (also when the login came another way).</summary>
+    public void CloseDialog()
+    {
+        if (!dialogOpen) return;
+        dialogOpen = false;
+        UI_Tips.TryClose();
     }
 
     private static void ShowFloatWindowAndLogin()
