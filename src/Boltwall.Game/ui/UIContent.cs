@@ -19,7 +19,7 @@ public static class UIContent
         world.Templates.Register(UIWidgetPreview.HPBarPreview,
             () => UIWidgetPreview.Build(UIWidgetPreview.HPBarPreview, WidgetTemplates.BuildHPBar, new System.Numerics.Vector2(300f, 90f), 2.5f));
         world.Templates.Register(UIWidgetPreview.DropCoinPreview,
-            () => UIWidgetPreview.Build(UIWidgetPreview.DropCoinPreview, WidgetTemplates.BuildDropCoin, new System.Numerics.Vector2(260f, 190f), 1.5f));
+            () => UIWidgetPreview.Build(UIWidgetPreview.DropCoinPreview, WidgetTemplates.BuildDropCoin, new System.Numerics.Vector2(260f, 260f), 1.5f, -60f));
         world.Templates.Register(UIWidgetPreview.TopBarPreview,
             () => UIWidgetPreview.Build(UIWidgetPreview.TopBarPreview, WidgetTemplates.BuildTopBar, new System.Numerics.Vector2(340f, 220f)));
         world.Templates.Register(UIWidgetPreview.TopTipsPreview,
