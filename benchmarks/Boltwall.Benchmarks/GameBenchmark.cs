@@ -19,12 +19,8 @@ public abstract class GameBenchmark
     {
         Game = GameHarness.Start(seed);
         Game.Step(warmFrames);
-        // Until the loader makes them, in its order: configuration, save store, pool.
-        if (!SaveData.HasInstance)
-        {
-            _ = new ConfigManager();
-            _ = new SaveData();
-        }
+        // The rules' singletons in the loader's order, without its start-up screens.
+        if (!SaveData.HasInstance) GameSingletons.CreateAll();
         if (ObjectPool.Instance == null) new SceneObject("ObjectPool").AddComponent<ObjectPool>();
     }
 

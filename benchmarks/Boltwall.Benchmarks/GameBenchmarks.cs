@@ -43,9 +43,21 @@ public class GameBenchmarks : GameBenchmark
         return fired;
     }
 
-    /// <summary>An upgrade purchase's writes: coins spent and level raised, committed to the store file.</summary>
-    [Benchmark(Description = "upgrade purchase commit")]
+    /// <summary>An upgrade purchase's writes (coins spent, level raised) in one commit: one flush.</summary>
+    [Benchmark(Description = "upgrade purchase, one commit")]
     public int UpgradeCommit()
+    {
+        var save = SaveData.Instance;
+        using (save.Commit())
+        {
+            save.OperateInt(Eu_FX.Money, -1);
+            return save.OperateInt(Eu_FX.AtkLv, 1);
+        }
+    }
+
+    /// <summary>The same two writes outside a commit: each flushes on its own (how the operation wrote before).</summary>
+    [Benchmark(Description = "upgrade purchase, a flush per key")]
+    public int UpgradePerKey()
     {
         var save = SaveData.Instance;
         save.OperateInt(Eu_FX.Money, -1);

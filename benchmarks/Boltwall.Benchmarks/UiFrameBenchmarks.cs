@@ -69,6 +69,17 @@ public class UiFrameBenchmarks
         world.World.Step(1f / 60f, draw);
     }
 
+    /// <summary>The still frame's parts: the world's step alone, and the draw list alone.</summary>
+    [Benchmark]
+    public void StillTicksOnly() => world.World.Step(1f / 60f);
+
+    [Benchmark]
+    public int StillDrawListOnly()
+    {
+        drawList.Build(world.World);
+        return drawList.Count;
+    }
+
     [GlobalCleanup]
     public void Cleanup() => world.Dispose();
 }

@@ -23,6 +23,7 @@ internal sealed class GalleryScene : Component
     private Sprite? cardSprite;
     // PERF: reused by the per-frame replay check.
     private readonly List<ParticleEmitter> emitters = new();
+    private readonly GalleryAnimatorDemo demo = new();
     private RectTransform grid = null!;
     private Text title = null!;
 
@@ -179,6 +180,7 @@ internal sealed class GalleryScene : Component
                 item = null;
             }
             item ??= new SceneObject("missing_" + e.Name);
+            LanguageManager.TranslateAllText(item.Transform, SystemLanguage.ChineseSimplified);
             if (item.Transform is RectTransform panel)
             {
                 kind = GalleryKind.Panel;
@@ -224,6 +226,7 @@ internal sealed class GalleryScene : Component
         if (input.GetKeyDown(KeyCode.RightArrow)) Turn(1);
         else if (input.GetKeyDown(KeyCode.LeftArrow)) Turn(-1);
         for (int i = 0; i < cells.Count; i++) Replay(cells[i]);
+        demo.Tick(cells, SceneObject.World.Time.DeltaTime);
     }
 
     protected override void LateUpdate() => Place();

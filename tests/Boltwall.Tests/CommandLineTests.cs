@@ -51,6 +51,7 @@ public class CommandLineTests
     [InlineData("--gallery", "--report", "r.json")]
     [InlineData("--gallery", "--seconds", "2")]
     [InlineData("--gallery", "--network", "off")]
+    [InlineData("--gallery", "--language", "en")]
     [InlineData("--gallery", "--headless")]
     [InlineData("--headless", "tools", "config")]
     public void A_usage_error_is_one_line_and_exit_code_2(params string[] args)
@@ -174,5 +175,17 @@ public class CommandLineTests
         Assert.StartsWith("Boltwall: cannot write the report: ", line);
         Assert.DoesNotContain("   at ", error);
         Assert.Equal(before, Directory.GetFileSystemEntries(dir.Path, "*", SearchOption.AllDirectories).Order().ToArray());
+    }
+
+    [Theory]
+    [InlineData]
+    [InlineData("--gallery")]
+    public void A_screenshot_that_cannot_be_written_fails_before_the_window_opens(params string[] mode)
+    {
+        using var dir = new TempDir();
+        var (code, _, error) = RunMain([.. mode, "--frames", "1", "--data-dir", dir.Path, "--screenshot", dir.File("missing/shot.png")]);
+        Assert.Equal(1, code);
+        Assert.StartsWith("Boltwall: cannot write the screenshot: ", Assert.Single(Lines(error)));
+        Assert.False(Directory.Exists(dir.File("missing")));
     }
 }

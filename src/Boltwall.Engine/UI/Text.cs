@@ -200,18 +200,22 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     /// <summary>Redoes the layout if anything it depends on changed.</summary>
-    public void EnsureLayout()
+    public void EnsureLayout() => EnsureLayout(RectTransform?.Rect ?? default);
+
+    /// <summary><see cref="EnsureLayout()"/> with the rectangle already known (the draw list walks top-down).</summary>
+    internal void EnsureLayout(Rect rect)
     {
-        var size = RectTransform?.Rect.Size ?? Vector2.Zero;
+        var size = rect.Size;
         int mv = TextMetrics.Version;
         if (laidText == Version && laidSettings == settingsVersion && laidMetrics == mv && laidSize == size) return;
         laidText = Version; laidSettings = settingsVersion; laidMetrics = mv; laidSize = size;
-        Layout(size);
+        Layout(rect);
         LayoutVersion++;
     }
 
-    private void Layout(Vector2 size)
+    private void Layout(Rect rect)
     {
+        var size = rect.Size;
         segments.Clear();
         bool wrap = horizontalOverflow == HorizontalWrapMode.Wrap;
         float baseSize = fontSize;
@@ -240,7 +244,6 @@ public sealed class Text : Graphic, ILayoutElement
             total = h;
         }
 
-        var rect = RectTransform?.Rect ?? default;
         float top = rect.YMax - (rect.Height - total) * alignment.FromTop();
         float alignX = alignment.Horizontal();
         var widths = widthScratch;

@@ -31,12 +31,18 @@ public sealed class UIDrawList
         es.RefreshLayout();
         var list = es.OrderedRootCanvases();
         for (int i = 0; i < list.Count; i++)
-            Visit(list[i].SceneObject, list[i], 1f, clipped: false, default);
+        {
+            var rt = list[i].RectTransform!;
+            Visit(list[i].SceneObject, list[i], 1f, clipped: false, default, rt.Parent is RectTransform p ? p.Rect : default);
+        }
     }
 
-    private void Visit(SceneObject o, Canvas canvas, float alpha, bool clipped, Rect clip)
+    // PERF: the walk carries each parent's rectangle down, so an element's rectangle costs one step, not a climb to the canvas.
+    private void Visit(SceneObject o, Canvas canvas, float alpha, bool clipped, Rect clip, Rect parentRect)
     {
         if (!o.ActiveSelf) return;
+        var rt = o.Transform as RectTransform;
+        var rect = rt != null ? rt.RectFor(parentRect.Size) : default;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -49,24 +55,23 @@ public sealed class UIDrawList
                 clipped = true;
             }
         }
-        if (o.Transform is RectTransform rt)
+        if (rt != null)
         {
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Graphic gr && gr.IsActiveAndEnabled) Add(gr, rt, canvas, alpha, clipped, clip);
+                if (comps[i] is Graphic gr && gr.IsActiveAndEnabled) Add(gr, rt, rect, canvas, alpha, clipped, clip);
         }
         var t = o.Transform;
         for (int i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i).SceneObject, canvas, alpha, clipped, clip);
+            Visit(t.GetChild(i).SceneObject, canvas, alpha, clipped, clip, rect);
     }
 
-    private void Add(Graphic g, RectTransform rt, Canvas canvas, float alpha, bool clipped, Rect clip)
+    private void Add(Graphic g, RectTransform rt, Rect rect, Canvas canvas, float alpha, bool clipped, Rect clip)
     {
         var color = g.DrawColor;
         color = color with { A = color.A * alpha };
         if (color.A <= 0f) return;
         if (clipped && (clip.Width <= 0f || clip.Height <= 0f)) return;
 
-        var rect = rt.Rect;
         var drawn = rect;
         var uvMin = Vector2.Zero;
         var uvMax = Vector2.One;
@@ -74,7 +79,7 @@ public sealed class UIDrawList
         if (g is Text text)
         {
             kind = UIDrawKind.Text;
-            text.EnsureLayout();
+            text.EnsureLayout(rect);
         }
         else if (g is Image img)
         {

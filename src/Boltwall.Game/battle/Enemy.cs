@@ -37,7 +37,7 @@ public sealed partial class Enemy : Component, IHPBarTarget
     public int EnemyID = -999;
     public int ExtraSortingY;
     public bool IsDead;
-    public readonly List<DBEff> carryingEff = new();
+    public readonly List<DBEff> carryingEff = new(4);
     public CFG_Enemy_Data cfg = new();
     public float attackInterval = 10f;
     public float attackIntervalCount;

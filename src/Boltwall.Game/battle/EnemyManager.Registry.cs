@@ -256,7 +256,7 @@ public static partial class EnemyManager
     private static List<Enemy> Rent()
     {
         var spare = S.spareBuffers;
-        return spare.Count > 0 ? spare.Pop() : new List<Enemy>();
+        return spare.Count > 0 ? spare.Pop() : new List<Enemy>(64);
     }
 
     private static void Return(List<Enemy> list)

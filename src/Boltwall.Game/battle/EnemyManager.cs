@@ -18,7 +18,7 @@ public static partial class EnemyManager
     {
         public CFG_Enemy cfg = new();
         public readonly HashSet<int> reportedMissing = new();
-        public readonly List<Enemy> allEnemyList = new();
+        public readonly List<Enemy> allEnemyList = new(256);
         // PERF: collect buffers are rented and returned, so nested damage (a boom chain) allocates nothing.
         public readonly Stack<List<Enemy>> spareBuffers = new();
         // PERF: the walking speeds of the stage, taken at its start (the speed reads the save store).

@@ -8,7 +8,7 @@ public sealed class NormalArrow : Bullet_Base
 {
     public TrailRenderer? trailRenderer;
     public int hitTimes;
-    public readonly List<int> exclude = new();
+    public readonly List<int> exclude = new(4);
 
     public NormalArrow() => LifeTime = 2f;
 

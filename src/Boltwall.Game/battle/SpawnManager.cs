@@ -25,6 +25,9 @@ public sealed class SpawnManager : Component
     public bool isUseSkill;
     public Enemy? firstEnemy;
 
+    // PERF: the drain's poll is made once, not at the end of every stage.
+    private readonly WaitForSeconds drainPoll = new(0.5f);
+
     /// <summary>The stage is won (every record spawned, nothing alive), just before the loader hears of it.</summary>
     public event Action? StageWon;
 
@@ -89,8 +92,7 @@ public sealed class SpawnManager : Component
             }
         }
 
-        var poll = new WaitForSeconds(0.5f);
-        while (!EnemyManager.IsAllEnemyDie) yield return poll;
+        while (!EnemyManager.IsAllEnemyDie) yield return drainPoll;
         EventManager<float>.Instance.Fire(Eu_Event.OnStageProcessChange, 1f);
         StageWon?.Invoke();
         BattleLink.StageWin();

@@ -40,7 +40,7 @@ public sealed partial class Tower : Component
     public SpriteAlphaGroup? arrowGroup;
     public AttackConfig? attackConfig;
     public int hitEffMarkClearFrame;
-    public readonly List<Enemy> hitEffMark = new();
+    public readonly List<Enemy> hitEffMark = new(64);
     public bool isHandUpdate;
     public float NormalshootInterval = ConfigManager.NormalShootInterval;
     public float NormalShootIntervalCount;

@@ -70,19 +70,33 @@ public static class BattleSandbox
 
     private static int RunHeadless(LaunchOptions options, SandboxOptions sandbox)
     {
-        EngineWorld world;
-        try { world = Launcher.CreateWorld(options, logEcho: Console.Error); }
+        SandboxRun run;
+        try { run = Start(options, sandbox); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Boltwall: cannot use data directory: {e.Message}");
             return 1;
         }
+        var world = run.World;
+        int limit = options.Frames ?? int.MaxValue;
+        if (options.Seconds != null || options.Frames == null)
+            limit = Math.Min(limit, (int)Math.Ceiling((options.Seconds ?? DefaultHeadlessSeconds) / run.Backend.FrameTime - 1e-6));
+        for (int i = 0; i < limit && !run.Director.Done; i++) run.Backend.StepFrame();
+        world.Prefs.Flush();
+        if (options.ReportFile != null) StateReport.Write(world, options.ReportFile);
+        return 0;
+    }
+
+    /// <summary>A headless sandbox world on <paramref name="options"/>' data directory (used as it is: the caller copies), booted and ready to step.</summary>
+    public static SandboxRun Start(LaunchOptions options, SandboxOptions sandbox)
+    {
+        var world = Launcher.CreateWorld(options, logEcho: Console.Error);
         world.Log.EchoLevel = LogType.Warning;
         Prepare(world, sandbox, windowed: false);
         Launcher.Boot(world);
-        var director = world.Roots.Select(r => r.GetComponent<SandboxDirector>()).FirstOrDefault(d => d != null);
+        var director = world.Singletons.Require<SandboxDirector>();
         var backend = new HeadlessBackend(world);
-        var bot = director?.Bot;
+        var bot = director.Bot;
         if (bot != null)
         {
             backend.BeforeFrame += () =>
@@ -91,13 +105,7 @@ public static class BattleSandbox
                 world.Input.SetPointer(bot.Pointer, bot.PointerDown);
             };
         }
-        int limit = options.Frames ?? int.MaxValue;
-        if (options.Seconds != null || options.Frames == null)
-            limit = Math.Min(limit, (int)Math.Ceiling((options.Seconds ?? DefaultHeadlessSeconds) / backend.FrameTime - 1e-6));
-        for (int i = 0; i < limit && !(director?.Done ?? true); i++) backend.StepFrame();
-        world.Prefs.Flush();
-        if (options.ReportFile != null) StateReport.Write(world, options.ReportFile);
-        return 0;
+        return new SandboxRun(world, backend, director);
     }
 
     private static string CopySave(string source)

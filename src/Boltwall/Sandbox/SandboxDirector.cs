@@ -24,12 +24,22 @@ public sealed class SandboxDirector : Component
     private SceneObject? playAgain;
 
     public bool Windowed { get; set; }
+
+    /// <summary>Just before each stage start (tests pin the save and the random draws here).</summary>
+    public event Action? BeforeStageStart;
     public AutoplayBot? Bot { get; set; }
 
     /// <summary>The run can end: the result is settled (and the bot has left the result screen).</summary>
     public bool Done => phase == Phase.Settled && !Windowed && (Bot == null || Bot.Done);
 
     public string? Result => BattleStats.Of(SceneObject.World).Result;
+
+    /// <summary>A stage runs (the loader's flag), after the sandbox started it.</summary>
+    public bool Running => phase == Phase.Running;
+
+    protected override void Awake() => SceneObject.World.Singletons.Set(this);
+
+    protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
 
     protected override void Update()
     {
@@ -45,6 +55,7 @@ public sealed class SandboxDirector : Component
                 break;
             case Phase.Menu:
                 if (now - phaseStart < MenuSeconds) break;
+                BeforeStageStart?.Invoke();
                 loader.StageStart();
                 if (loader.IsStageRunning) Enter(Phase.Running, now);
                 break;
@@ -93,7 +104,8 @@ public sealed class SandboxDirector : Component
         playAgain.Transform.Parent!.SceneObject.SetActive(true);
     }
 
-    private void PlayAgain()
+    /// <summary>Starts the same sandbox stage again (the window's button; tests).</summary>
+    public void PlayAgain()
     {
         playAgain?.Transform.Parent!.SceneObject.SetActive(false);
         Enter(Phase.Menu, SceneObject.World.Time.TimeAsDouble);

@@ -44,7 +44,8 @@ public class AnalysisManagerTests
             first[2][..10]);
         Assert.Matches(@"^\d{4}/[1-9]\d?/[1-9]\d? ([1-9]?\d):([1-9]?\d):([1-9]?\d)$", first[2]);
 
-        using var again = new AnalyticsWorld(new TempDir());
+        using var againDir = new TempDir();
+        using var again = new AnalyticsWorld(againDir);
         Assert.Single(again.Named("onFirstOpenGame"));
     }
 

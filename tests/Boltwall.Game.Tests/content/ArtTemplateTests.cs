@@ -20,14 +20,19 @@ public class ArtTemplateTests
     public void Every_art_template_builds_cleanly_and_keeps_its_name()
     {
         using var t = ArtWorld();
+        var problems = new List<string>();
+        // The art alone has no receivers for its animation events; the battle attaches them.
+        t.World.Log.MessageReceived += (msg, _, type) =>
+        {
+            if (type != LogType.Log && !msg.Contains("has no receiver", StringComparison.Ordinal)) problems.Add(msg);
+        };
         foreach (var name in t.World.Templates.Names)
         {
             var o = Make(t, name);
             Assert.Equal(name, o.Name);
         }
-        t.Step(30);
-        Assert.Equal(0, t.World.Log.ErrorCount);
-        Assert.Equal(0, t.World.Log.WarningCount);
+        t.Step(90);
+        Assert.Empty(problems);
     }
 
     [Theory]
@@ -121,6 +126,7 @@ public class ArtTemplateTests
         t.Step(40);
         Assert.Equal("idle", animator.GetCurrentAnimatorStateInfo(0).Name);
         Assert.Equal(0f, wall.Find("body")!.Transform.LocalPosition.X, 3);
+        Assert.Equal(Color.White, wall.Find("body")!.GetComponent<SpriteRenderer>()!.Color);
     }
 
     [Fact]
@@ -135,5 +141,64 @@ public class ArtTemplateTests
             Assert.True(arm != null && arm.Animation.AnimationNames.Count > 0, fx);
             Assert.True(arm!.Data!.Animations[0].PlayTimes == 1, fx + " plays once");
         }
+    }
+
+    [Fact]
+    public void Skill_templates_carry_the_names_and_events_their_code_uses()
+    {
+        using var t = ArtWorld();
+        var fire = Make(t, "bulletFire").Find("Armature")!.GetComponent<ArmatureComponent>()!;
+        Assert.Equal(SkillShotArt.FireAnimations.ToArray(), fire.Animation.AnimationNames.ToArray());
+        for (int p = 1; p <= 3; p++)
+        {
+            var bolt = Make(t, "bulletLightning_" + p);
+            foreach (var child in new[] { "body", "hitEff", "center" }) Assert.True(bolt.Find(child) != null, $"bolt {p}: {child}");
+            var clip = bolt.GetComponent<Animator>()!.Controller!.DefaultState!.Clip!;
+            Assert.Equal(new[] { "hit", "out" }, clip.Events.Select(e => e.StringParameter).ToArray());
+            Assert.All(clip.Events, e => Assert.Equal("AniEvent", e.FunctionName));
+        }
+        var tracker = Make(t, "bulletTracker").Find("Armature")!.GetComponent<ArmatureComponent>()!;
+        foreach (var a in new[] { "in", "run", "inFly", "runFly" }) Assert.True(tracker.Animation.HasAnimation(a), a);
+        foreach (var mark in new[] { "hitFire", "hitLaser", "hitEnergyWave", "hitSuRiKen" })
+        {
+            var arm = Make(t, mark).GetComponentInChildren<ArmatureComponent>()!;
+            Assert.Equal(new[] { "in", "run", "out" }, arm.Animation.AnimationNames.ToArray());
+            Assert.Equal(0, arm.Data!.GetAnimation("run")!.PlayTimes);
+        }
+        var rock = Make(t, "RockSpear").Find("Armature")!.GetComponent<ArmatureComponent>()!;
+        Assert.Contains(rock.Data!.Animations[0].Events, e => e.Name == "attackTrigger");
+        var range = Make(t, "SkillRange");
+        foreach (var child in new[] { "CircleRange", "RectRange", "LineRangeTra/LineRange" }) Assert.NotNull(range.Find(child)?.GetComponent<SpriteRenderer>());
+        for (int i = 1; i <= 10; i++) Assert.NotNull(t.World.Resources.Get<Sprite>(ObjectPool.SpriteFolder, "skill" + i));
+    }
+
+    [Fact]
+    public void Placed_skills_close_on_their_bools()
+    {
+        using var t = ArtWorld();
+        var storm = Make(t, "BladeStome");
+        var sa = storm.GetComponent<Animator>()!;
+        t.Step(30);
+        Assert.Equal("run", sa.CurrentState!.Name);
+        sa.SetBool("out", true);
+        t.Step(2);
+        Assert.Equal("out", sa.CurrentState!.Name);
+        Assert.Contains(sa.CurrentState.Clip!.Events, e => e.FunctionName == "Out");
+
+        var wall = Make(t, "ArcaneWall");
+        var wa = wall.GetComponent<Animator>()!;
+        var showEvents = wa.CurrentState!.Clip!.Events;
+        Assert.Contains(showEvents, e => e.FunctionName == "AniEvent" && e.StringParameter == "showEnd");
+        t.Step(30);
+        Assert.Equal("push", wa.CurrentState!.Name);
+        wa.SetBool("playEnd", true);
+        t.Step(2);
+        Assert.Contains(wa.CurrentState!.Clip!.Events, e => e.FunctionName == "AniEvent" && e.StringParameter == "outEnd");
+
+        var slow = Make(t, "SlowDown");
+        var animators = slow.GetComponentsInChildren<Animator>(includeInactive: true);
+        Assert.True(animators.Count >= 3);
+        Assert.All(animators, a => Assert.True(a.Controller!.IndexOf("hide") >= 0));
+        Assert.Equal(4, slow.Find("ring")!.Transform.ChildCount);
     }
 }

@@ -19,9 +19,33 @@ public static class ArtContent
         t.Register(EffectArt.HitArrow, EffectArt.BuildHitArrow);
         t.Register(EffectArt.Leave, EffectArt.BuildLeave);
         t.Register(EffectArt.BoomEnemyBoom, EffectArt.BuildBoomEnemyBoom);
+        t.Register(SkillShotArt.BulletFire, SkillShotArt.BuildBulletFire);
+        for (int i = 1; i <= 3; i++)
+        {
+            int pattern = i;
+            t.Register(SkillShotArt.LightningName(pattern), () => SkillShotArt.BuildLightning(pattern));
+        }
+        t.Register(SkillShotArt.BulletTracker, SkillShotArt.BuildBulletTracker);
+        t.Register(SkillShotArt.HitTracker, SkillShotArt.BuildHitTracker);
+        t.Register(SkillShotArt.BulletEnergyWave, SkillShotArt.BuildBulletEnergyWave);
+        t.Register(SkillShotArt.FingerSlash, SkillShotArt.BuildFingerSlash);
+        t.Register(HitMarkArt.HitFire, HitMarkArt.BuildHitFire);
+        t.Register(HitMarkArt.HitLaser, HitMarkArt.BuildHitLaser);
+        t.Register(HitMarkArt.HitEnergyWave, HitMarkArt.BuildHitEnergyWave);
+        t.Register(HitMarkArt.HitSuRiKen, HitMarkArt.BuildHitSuRiKen);
+        t.Register(RangeArt.Template, RangeArt.BuildSkillRange);
+        t.Register(PlacedSkillArt.RockSpear, PlacedSkillArt.BuildRockSpear);
+        t.Register(PlacedSkillArt.BladeStome, PlacedSkillArt.BuildBladeStome);
+        t.Register(PlacedSkillArt.SlowDown, PlacedSkillArt.BuildSlowDown);
+        t.Register(PlacedSkillArt.ArcaneWall, PlacedSkillArt.BuildArcaneWall);
         EnemyArt.Register(world);
+        SkillIconArt.RegisterAll();
         SfxArt.Register(world);
         // Named sprites exist from the start, so the pools and the gallery list them.
         ShotArt.ArrowSprite();
+        ShotArt.EnemyArrowSprite();
+        RangeArt.CircleSprite();
+        RangeArt.RectSprite();
+        RangeArt.LineSprite();
     }
 }

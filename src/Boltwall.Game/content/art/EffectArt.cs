@@ -73,9 +73,10 @@ public static class EffectArt
             new Sprite("fx_leave_spark", new Vector2(0.3f, 0.3f)).Polygon(Gold, Star(new Vector2(0.15f, 0.15f), 4, 0.15f, 0.04f)));
         var b = new ArmatureBuilder("leave").Bone("root");
         const int n = 6;
+        // The setup pose is the puff at its fullest, so the effect's footprint reads from its setup.
         for (int i = 0; i < n; i++)
         {
-            b.Bone("p" + i, "root", new Vector2(0f, 0.35f));
+            b.Bone("p" + i, "root", new Vector2(0f, 0.35f) + LeaveDir(i) * 0.38f);
             b.Slot("p" + i, "p" + i, puff, color: Color.FromBytes(0xFF, 0xF6, 0xEC));
         }
         b.Bone("s0", "root", new Vector2(-0.15f, 0.5f)).Slot("s0", "s0", spark);
@@ -84,17 +85,29 @@ public static class EffectArt
         {
             for (int i = 0; i < n; i++)
             {
-                float ang = (i * 60f + 30f) * MathF.PI / 180f;
-                var dir = new Vector2(MathF.Cos(ang), MathF.Sin(ang) * 0.7f + 0.25f);
+                var dir = LeaveDir(i);
+                var home = dir * 0.38f;
                 string bone = "p" + i;
-                a.Key(bone, 0f, dir * 0.05f, 0f, new Vector2(0.4f, 0.4f))
-                 .Key(bone, 0.22f, dir * 0.38f, 20f, new Vector2(1.05f, 1.05f))
-                 .Key(bone, 0.55f, dir * 0.5f + new Vector2(0f, 0.15f), 40f, new Vector2(0.6f, 0.6f))
+                a.Key(bone, 0f, dir * 0.05f - home, 0f, new Vector2(0.4f, 0.4f))
+                 .Key(bone, 0.22f, Vector2.Zero, 20f, new Vector2(1.05f, 1.05f))
+                 .Key(bone, 0.55f, dir * 0.5f + new Vector2(0f, 0.15f) - home, 40f, new Vector2(0.6f, 0.6f))
                  .SlotColor(bone, 0f, Color.White).SlotColor(bone, 0.3f, Color.White).SlotColor(bone, 0.55f, Color.White.WithAlpha(0f));
             }
             a.Key("s0", 0f, Vector2.Zero, 0f, new Vector2(0.2f, 0.2f)).Key("s0", 0.2f, new Vector2(0f, 0.2f), 45f, Vector2.One).Key("s0", 0.45f, new Vector2(0f, 0.35f), 90f, new Vector2(0.1f, 0.1f));
             a.Key("s1", 0.08f, Vector2.Zero, 0f, new Vector2(0.2f, 0.2f)).Key("s1", 0.28f, new Vector2(0f, 0.25f), -45f, new Vector2(0.8f, 0.8f)).Key("s1", 0.5f, new Vector2(0f, 0.4f), -90f, new Vector2(0.1f, 0.1f));
         }).Build();
+    }
+
+    private static Vector2 LeaveDir(int i)
+    {
+        float ang = (i * 60f + 30f) * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(ang), MathF.Sin(ang) * 0.7f + 0.25f);
+    }
+
+    private static Vector2 BoomDir(int i)
+    {
+        float ang = i * 2f * MathF.PI / 7f;
+        return new Vector2(MathF.Cos(ang), MathF.Sin(ang) * 0.6f);
     }
 
     // ---- boomEnemyBoom: the bomber's blast ----
@@ -120,7 +133,7 @@ public static class EffectArt
         const int n = 7;
         for (int i = 0; i < n; i++)
         {
-            b.Bone("p" + i, "center");
+            b.Bone("p" + i, "center", BoomDir(i) * 0.8f, 0f, new Vector2(1.5f, 1.5f));
             b.Slot("p" + i, "p" + i, puff, color: Color.FromBytes(0x9A, 0x8A, 0x84));
         }
         b.Bone("burst", "center").Slot("burst", "burst", burst);
@@ -134,12 +147,13 @@ public static class EffectArt
              .SlotColor("ring", 0f, Color.White).SlotColor("ring", 0.4f, Color.White.WithAlpha(0f));
             for (int i = 0; i < n; i++)
             {
-                float ang = i * 2f * MathF.PI / n;
-                var dir = new Vector2(MathF.Cos(ang), MathF.Sin(ang) * 0.6f);
+                var dir = BoomDir(i);
+                var home = dir * 0.8f;
                 string bone = "p" + i;
-                a.Key(bone, 0f, dir * 0.1f, 0f, new Vector2(0.5f, 0.5f))
-                 .Key(bone, 0.25f, dir * 0.8f, 30f, new Vector2(1.5f, 1.5f))
-                 .Key(bone, 0.7f, dir * 1f + new Vector2(0f, 0.35f), 60f, new Vector2(1.1f, 1.1f))
+                // Scales are relative to the setup's 1.5.
+                a.Key(bone, 0f, dir * 0.1f - home, 0f, new Vector2(0.33f, 0.33f))
+                 .Key(bone, 0.25f, Vector2.Zero, 30f, Vector2.One)
+                 .Key(bone, 0.7f, dir * 0.2f + new Vector2(0f, 0.35f), 60f, new Vector2(0.73f, 0.73f))
                  .SlotColor(bone, 0f, new Color(2.6f, 1.6f, 0.8f)).SlotColor(bone, 0.2f, Color.White).SlotColor(bone, 0.7f, Color.White.WithAlpha(0f));
             }
         }).Build();

@@ -92,6 +92,7 @@ public class FontMetricsTests
         text.FontSize = 20;
         text.Value = value;
         Assert.True(overflows == text.Overflows, what);
+        Assert.Equal(overflows ? 1 : 0, TextOverflow.Find(canvas).Count);
     }
 
     private static byte[] Header(uint version)
