@@ -35,7 +35,7 @@ public static class BattleSandbox
         try
         {
             if (!options.Headless)
-                return DesktopEntry.Run(run, (w, backend) => PrepareWindow(w, backend, sandbox), options.ShowFps ? RaylibBaseline.Report : null);
+                return DesktopEntry.Run(run, (w, backend) => PrepareWindow(w, backend, sandbox), options.ShowFps ? (w, b) => Console.Error.WriteLine(Boltwall.Desktop.RaylibBaseline.Measure(w, b)) : null);
             return RunHeadless(run, sandbox);
         }
         finally

@@ -1,21 +1,20 @@
 using System.Diagnostics;
 using System.Numerics;
-using Boltwall.Desktop;
 using Boltwall.Engine;
 using Raylib_cs;
 
-namespace Boltwall;
+namespace Boltwall.Desktop;
 
 /// <summary>
-/// The window sandbox's frame-cost check (with --fps): after the run, the last frame's world sprites
-/// are drawn again by plain Raylib calls — one texture per distinct sprite at its drawn size, the same
-/// quads in the same order, nothing else — and both frame times are printed on standard error.
+/// A frame-cost yardstick: the last frame's world sprites drawn again by plain Raylib calls — one
+/// texture per distinct sprite at its drawn size, the same quads in the same order, nothing else —
+/// against the backend's average frame time. Returns the line that says both.
 /// </summary>
-internal static class RaylibBaseline
+public static class RaylibBaseline
 {
     private const int Frames = 240;
 
-    public static void Report(EngineWorld world, DesktopBackend backend)
+    public static string Measure(EngineWorld world, DesktopBackend backend)
     {
         var cam = world.Cameras.Main;
         var commands = world.WorldDraw.Build().ToArray();
@@ -52,7 +51,7 @@ internal static class RaylibBaseline
         }
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         double raw = total / Frames, game = backend.AverageFrameMs;
-        Console.Error.WriteLine(FormattableString.Invariant(
-            $"Frame cost: game {game:0.000} ms/frame (average, worst {backend.WorstFrameMs:0.000}); Raylib alone {raw:0.000} ms/frame for the same {quads.Count} sprites ({textures.Count} textures); ratio {game / raw:0.00}"));
+        return FormattableString.Invariant(
+            $"Frame cost: game {game:0.000} ms/frame (average, worst {backend.WorstFrameMs:0.000}); Raylib alone {raw:0.000} ms/frame for the same {quads.Count} sprites ({textures.Count} textures); ratio {game / raw:0.00}");
     }
 }
