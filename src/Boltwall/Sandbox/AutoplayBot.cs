@@ -32,7 +32,13 @@ public sealed class AutoplayBot
     private double resultSeenAt = -1;
     private bool sawResultScreen;
 
-    public AutoplayBot(EngineWorld world) => this.world = world;
+    private readonly FingerFollower follower;
+
+    public AutoplayBot(EngineWorld world)
+    {
+        this.world = world;
+        follower = new FingerFollower(world);
+    }
 
     /// <summary>The bot has seen the stage end and left the result screen (or none came).</summary>
     public bool Done { get; private set; }
@@ -57,7 +63,8 @@ public sealed class AutoplayBot
             resultSeenAt = -1;
             sawResultScreen = false;
             Done = false;
-            Aim();
+            if (FingerFollower.IsTutorial) Follow();
+            else Aim();
             return;
         }
         down = false;
@@ -76,6 +83,13 @@ public sealed class AutoplayBot
             return;
         }
         if (sawResultScreen || world.Time.TimeAsDouble - resultSeenAt >= ResultScreenWaitSeconds) Done = true;
+    }
+
+    /// <summary>A tutorial stage: only where the guiding finger shows.</summary>
+    private void Follow()
+    {
+        follower.Decide(ref pointer, ref down, out bool click);
+        if (click) clickFramesLeft = 1;
     }
 
     private void Aim()
