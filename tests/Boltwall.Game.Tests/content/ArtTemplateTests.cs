@@ -126,6 +126,7 @@ public class ArtTemplateTests
         t.Step(40);
         Assert.Equal("idle", animator.GetCurrentAnimatorStateInfo(0).Name);
         Assert.Equal(0f, wall.Find("body")!.Transform.LocalPosition.X, 3);
+        Assert.Equal(Color.White, wall.Find("body")!.GetComponent<SpriteRenderer>()!.Color);
     }
 
     [Fact]

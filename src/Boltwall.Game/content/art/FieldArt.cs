@@ -190,7 +190,7 @@ public static class FieldArt
             .KeyPosition("body", 0.26f, new Vector2(0.01f, 0f))
             .KeyPosition("body", 0.36f, Vector2.Zero)
             .KeyColor("body", 0f, Color.White)
-            .KeyColor("body", 0.05f, new Color(1f, 0.62f, 0.55f))
+            .KeyColor("body", 0.05f, new Color(1f, 0.74f, 0.68f))
             .KeyColor("body", 0.36f, Color.White);
         var ctl = new AnimatorController("Wall").AddTrigger(HitTrigger);
         var sIdle = ctl.AddState("idle", idle);

@@ -94,7 +94,8 @@ public static class SkillShotArt
         var c = ArtCache.Current;
         var root = new SceneObject(LightningName(pattern));
         ArtKit.SpriteChild(root, "body", c.Get("bolt:" + pattern, () => BoltSprite(pattern)), "Bullet", 4);
-        var hit = ArtKit.SpriteChild(root, "hitEff", c.Get("bolt_hit", BoltHitSprite), "Effect", 6);
+        // The far end by default; the bolt's code puts it on the target.
+        var hit = ArtKit.SpriteChild(root, "hitEff", c.Get("bolt_hit", BoltHitSprite), "Effect", 6, new Vector2(BoltLength, 0f));
         hit.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
         ArtKit.SpriteChild(root, "center", c.Get("bolt_center", () =>
             new Sprite("bolt_center", V(0.9f, 0.9f)).GlowDisc(V(0.45f, 0.45f), 0.45f, BoltCore, BoltGlow.WithAlpha(0f))), "Effect", 5);
@@ -116,12 +117,14 @@ public static class SkillShotArt
         };
         var p = new Vector2[ys.Length];
         for (int i = 0; i < p.Length; i++) p[i] = new Vector2(BoltLength * i / (p.Length - 1), 0.3f + ys[i]);
-        s.Line(0.2f, BoltGlow.WithAlpha(0.3f), p);
-        s.Line(0.1f, BoltGlow.WithAlpha(0.8f), p);
-        s.Line(0.04f, BoltCore, p);
+        // Bright enough to read over the sunny field: a wide soft glow, a blue body, a white core.
+        s.Line(0.34f, BoltGlow.WithAlpha(0.28f), p);
+        s.Line(0.16f, BoltGlow, p);
+        s.Line(0.07f, Color.White, p);
         // A forked branch off the third kink.
         var f0 = p[3];
-        return s.Line(0.03f, BoltGlow, f0, f0 + new Vector2(0.35f, ys[3] > 0 ? 0.16f : -0.16f), f0 + new Vector2(0.55f, ys[3] > 0 ? 0.08f : -0.1f));
+        s.Line(0.09f, BoltGlow, f0, f0 + new Vector2(0.35f, ys[3] > 0 ? 0.16f : -0.16f), f0 + new Vector2(0.55f, ys[3] > 0 ? 0.08f : -0.1f));
+        return s.Line(0.035f, Color.White, f0, f0 + new Vector2(0.35f, ys[3] > 0 ? 0.16f : -0.16f), f0 + new Vector2(0.55f, ys[3] > 0 ? 0.08f : -0.1f));
     }
 
     private static Sprite BoltHitSprite()
