@@ -170,7 +170,7 @@ public static class ScreenArt
     /// A half wheel whose coloured sectors are where the needle pays each multiplier: the needle's
     /// angle z maps to the screen direction 90° + (z − mid), mid being the centre of its swing.
     /// </summary>
-    public static Sprite Wheel(string name, UIItem_Turnplate.Sector[] sectors) => ArtCache.Named(name, () =>
+    public static Sprite Wheel(string name, System.Collections.Immutable.ImmutableArray<UIItem_Turnplate.Sector> sectors) => ArtCache.Named(name, () =>
     {
         const float r = 2.1f;
         var s = new Sprite(name, V(2 * r + 0.1f, r + 0.2f), V(0.5f, 0.1f / (r + 0.2f)));

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Boltwall.Engine;
 
@@ -15,8 +16,8 @@ public sealed class UIItem_Turnplate : Component
     public readonly record struct Sector(float From, float To, int TextIndex, int Colour);
 
     // The needle swings over [first From, last To]; these match the angle rules of GetRate.
-    public static readonly Sector[] PuSectors = { new(180f, 233f, 1, 1), new(233f, 280f, 0, 0), new(280f, 333f, 2, 2) };
-    public static readonly Sector[] ShuangSectors = { new(180f, 202f, 0, 0), new(202f, 337f, 2, 2), new(337f, 359f, 1, 0) };
+    public static readonly ImmutableArray<Sector> PuSectors = [new(180f, 233f, 1, 1), new(233f, 280f, 0, 0), new(280f, 333f, 2, 2)];
+    public static readonly ImmutableArray<Sector> ShuangSectors = [new(180f, 202f, 0, 0), new(202f, 337f, 2, 2), new(337f, 359f, 1, 0)];
 
     public Animator? ani_needle;
     public readonly List<Text> textList = new();
@@ -26,9 +27,9 @@ public sealed class UIItem_Turnplate : Component
 
     public bool IsShuang => Name == ShuangName;
 
-    public Sector[] Sectors => IsShuang ? ShuangSectors : PuSectors;
+    public ImmutableArray<Sector> Sectors => IsShuang ? ShuangSectors : PuSectors;
 
-    public static float SwingMid(Sector[] sectors) => (sectors[0].From + sectors[^1].To) / 2f;
+    public static float SwingMid(ImmutableArray<Sector> sectors) => (sectors[0].From + sectors[^1].To) / 2f;
 
     public void Init()
     {

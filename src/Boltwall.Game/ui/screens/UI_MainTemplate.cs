@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Boltwall.Engine;
 using static Boltwall.Game.UIFactory;
@@ -15,8 +16,8 @@ public static class UI_MainTemplate
     public const string BannerText = "敌军来袭！", TeachText = "教学关", WallText = "城墙";
     public const float StageBarWidth = 440f, EnergyBarWidth = 400f, ItemSize = 100f;
 
-    private static readonly Eu_SkillName[] Immediate = { Eu_SkillName.Fire, Eu_SkillName.Laser, Eu_SkillName.Lightning, Eu_SkillName.Tracer, Eu_SkillName.FingerSlash };
-    private static readonly Eu_SkillName[] Appoint = { Eu_SkillName.RockSpear, Eu_SkillName.EnergyWave, Eu_SkillName.BladeStome, Eu_SkillName.SlowDown, Eu_SkillName.ArcaneWall };
+    private static readonly ImmutableArray<Eu_SkillName> Immediate = [ Eu_SkillName.Fire, Eu_SkillName.Laser, Eu_SkillName.Lightning, Eu_SkillName.Tracer, Eu_SkillName.FingerSlash];
+    private static readonly ImmutableArray<Eu_SkillName> Appoint = [ Eu_SkillName.RockSpear, Eu_SkillName.EnergyWave, Eu_SkillName.BladeStome, Eu_SkillName.SlowDown, Eu_SkillName.ArcaneWall];
 
     public static SceneObject Build()
     {
@@ -130,7 +131,7 @@ public static class UI_MainTemplate
         row.AddComponent<Animator>().Controller = c;
     }
 
-    private static void BuildBar<TBar>(SceneObject root, string name, Eu_SkillName[] skills, Vector2 anchor, Vector2 position, TextAnchor align)
+    private static void BuildBar<TBar>(SceneObject root, string name, ImmutableArray<Eu_SkillName> skills, Vector2 anchor, Vector2 position, TextAnchor align)
         where TBar : UIItem_SkillBar, new()
     {
         var bar = Anchored(Node(name, root, new Vector2(5 * ItemSize + 4 * 10f, ItemSize + 10f)), anchor, position);

@@ -83,7 +83,7 @@ public static class UI_StageResultTemplates
         t.ResizeTextMinSize = 30;
     }
 
-    private static void BuildWheel(SceneObject parent, string name, string sprite, UIItem_Turnplate.Sector[] sectors, string[] texts)
+    private static void BuildWheel(SceneObject parent, string name, string sprite, System.Collections.Immutable.ImmutableArray<UIItem_Turnplate.Sector> sectors, string[] texts)
     {
         var wheel = Node(name, parent, new Vector2(430f, 230f), new Vector2(0f, 90f));
         var art = ScreenArt.Wheel(sprite, sectors);
