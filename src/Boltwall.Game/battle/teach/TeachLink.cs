@@ -10,10 +10,10 @@ namespace Boltwall.Game;
 internal static class TeachLink
 {
     /// <summary>Where the skill's button is on the UI plane (zero when the battle screen has none).</summary>
-    public static Vector3 GetSkillUIPos(Eu_SkillName skill) => Vector3.Zero; // screens: UI_Main.Instance?.GetSkillUIPos(skill)
+    public static Vector3 GetSkillUIPos(Eu_SkillName skill) => UI_Main.Instance?.GetSkillUIPos(skill) ?? Vector3.Zero;
 
     /// <summary>The support skill's cooldown is ready at once.</summary>
-    public static void ActiveSupportSkill() { } // screens: UI_Main.Instance?.ActiveSupportSkill()
+    public static void ActiveSupportSkill() => UI_Main.Instance?.ActiveSupportSkill();
 
     /// <summary>The support-skill dialog for <paramref name="skill"/>; its button runs <paramref name="callback"/>.</summary>
     public static void ShowSupportSkill(Eu_SkillName skill, Action callback)
