@@ -103,9 +103,17 @@ public static class BattleSandbox
             {
                 bot.Decide();
                 world.Input.SetPointer(bot.Pointer, bot.PointerDown);
+                FeedKeys(world.Input, bot.Key);
             };
         }
         return new SandboxRun(world, backend, director);
+    }
+
+    /// <summary>The bot's skill key held for its frame, the other shortcuts up.</summary>
+    private static void FeedKeys(InputState input, KeyCode key)
+    {
+        for (int i = 0; i < SkillHotkeys.ImmediateKeys.Length; i++) input.SetKey(SkillHotkeys.ImmediateKeys[i], key == SkillHotkeys.ImmediateKeys[i]);
+        for (int i = 0; i < SkillHotkeys.AppointKeys.Length; i++) input.SetKey(SkillHotkeys.AppointKeys[i], key == SkillHotkeys.AppointKeys[i]);
     }
 
     private static string CopySave(string source)
