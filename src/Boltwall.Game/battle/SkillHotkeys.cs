@@ -70,9 +70,10 @@ public sealed class SkillHotkeys : Component
     {
         if (cached != null && !cached.IsDestroyed) return cached;
         cached = null;
-        foreach (var root in SceneObject.World.Roots)
+        var roots = SceneObject.World.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = FindByName(root, name);
+            var found = FindByName(roots[i], name);
             if (found != null) return cached = found;
         }
         return null;

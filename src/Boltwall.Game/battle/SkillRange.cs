@@ -56,6 +56,25 @@ public sealed class SkillRange : Component
     {
         var input = Input;
         if (input != null) input.OnDownUpdate += onMouseDown;
+        PrewarmLightning();
+    }
+
+    /// <summary>
+    /// Two copies of each bolt pattern wait in the pool from the start: a volley draws its patterns at
+    /// random, so play alone might need a new copy at any later volley.
+    /// </summary>
+    private static void PrewarmLightning()
+    {
+        var pool = ObjectPool.Instance;
+        if (pool == null) return;
+        for (int pattern = 1; pattern <= 3; pattern++)
+        {
+            string name = SkillShotArt.LightningName(pattern);
+            var a = pool.GetObject(name);
+            var b = pool.GetObject(name);
+            if (a != null) pool.ReturnObject(a);
+            if (b != null) pool.ReturnObject(b);
+        }
     }
 
     protected override void OnDestroy()

@@ -224,12 +224,8 @@ public sealed partial class Tower
         bolt.Init(bulletPos != null ? bulletPos.Position : Transform.Position, enemy, showCenter);
     }
 
-    private static readonly IComparer<Enemy> byYDescending = new YDescending();
-
-    private sealed class YDescending : IComparer<Enemy>
-    {
-        public int Compare(Enemy? a, Enemy? b) => b!.Transform.Position.Y.CompareTo(a!.Transform.Position.Y);
-    }
+    // PERF: a cached Comparison, so the volley's sort makes no delegate.
+    private static readonly Comparison<Enemy> byYDescending = (a, b) => b.Transform.Position.Y.CompareTo(a.Transform.Position.Y);
 
     // ---- tracer bolts: the tower stays free, so normal shooting goes on ----
 
