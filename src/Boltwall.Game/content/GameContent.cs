@@ -16,6 +16,7 @@ public static class GameContent
         BattleContent.Register(world);
         SkillContent.Register(world);
         UIContent.Register(world);
+        ScreensContent.Register(world);
     }
 
     /// <summary>Data assets are embedded as "content/&lt;path&gt;.json"; a resource path maps to that name.</summary>

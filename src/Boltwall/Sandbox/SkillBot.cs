@@ -37,6 +37,13 @@ public sealed class SkillBot
     /// <summary>The key held in this frame, or None.</summary>
     public KeyCode Key { get; private set; }
 
+    /// <summary>Headless runs: the bot's skill key held for its frame, the other shortcuts up.</summary>
+    public static void FeedKeys(InputState input, KeyCode key)
+    {
+        for (int i = 0; i < SkillHotkeys.ImmediateKeys.Length; i++) input.SetKey(SkillHotkeys.ImmediateKeys[i], key == SkillHotkeys.ImmediateKeys[i]);
+        for (int i = 0; i < SkillHotkeys.AppointKeys.Length; i++) input.SetKey(SkillHotkeys.AppointKeys[i], key == SkillHotkeys.AppointKeys[i]);
+    }
+
     /// <summary>A new stage: the unlocked skills are read once (the unlock list reads the save store).</summary>
     public void OnStageStart()
     {
