@@ -22,7 +22,7 @@ internal static class TeachLink
         callback();
     }
 
-    public static void TurnOffBladeStome() { } // skills: SkillRange.Instance?.TurnOffBladeStome()
+    public static void TurnOffBladeStome() => SkillRange.Instance?.TurnOffBladeStome();
 
-    public static void TurnOffSlowDown() { } // skills: SkillRange.Instance?.TurnOffSlowDown()
+    public static void TurnOffSlowDown() => SkillRange.Instance?.TurnOffSlowDown();
 }
