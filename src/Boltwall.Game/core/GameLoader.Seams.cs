@@ -16,7 +16,7 @@ public sealed partial class GameLoader
 
     private void Seam_TopBarInit() => TopBar.Instance?.Init();
 
-    private void Seam_CreateADManager() { /* ads: _ = new ADManager(); */ }
+    private void Seam_CreateADManager() => _ = new ADManager();
 
     /// <summary>Fits the screen one second from now, then runs <paramref name="then"/> (the menu).</summary>
     private void Seam_AdaptResolutionThen(Action then) =>

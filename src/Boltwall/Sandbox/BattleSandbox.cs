@@ -125,6 +125,7 @@ public static class BattleSandbox
         Headless = o.Headless, Frames = o.Frames, Seconds = o.Seconds, DataDir = dataDir, Seed = o.Seed,
         Network = o.Network, DeviceId = o.DeviceId, ReportFile = o.ReportFile, ScreenshotFile = o.ScreenshotFile,
         Fullscreen = o.Fullscreen, ShowFps = o.ShowFps, Gizmos = o.Gizmos, Language = o.Language, Width = o.Width, Height = o.Height,
+        AdFill = o.AdFill, AdAuto = o.AdAuto,
         // The sandbox skips the login; the host's login sheet must not cover the stage.
         HostLogin = Boltwall.Host.HostLoginMode.Auto,
     };
