@@ -6,10 +6,10 @@ namespace Boltwall;
 /// <summary>Runs the game (or the asset gallery) in a window through the desktop backend.</summary>
 internal static class DesktopEntry
 {
-    public static int Runner(LaunchOptions options) => Run(options, null);
+    public static int Runner(LaunchOptions options) => Run(options, null, null);
 
-    /// <summary>The game in a window; <paramref name="beforeBoot"/> adds to the world before it boots (the sandbox).</summary>
-    public static int Run(LaunchOptions options, Action<EngineWorld, DesktopBackend>? beforeBoot)
+    /// <summary>The game in a window; <paramref name="beforeBoot"/> adds to the world before it boots, <paramref name="afterRun"/> runs after the last frame (the sandbox).</summary>
+    public static int Run(LaunchOptions options, Action<EngineWorld, DesktopBackend>? beforeBoot, Action<EngineWorld, DesktopBackend>? afterRun)
     {
         var world = Launcher.TryCreateWorld(options, new SystemClock());
         if (world == null) return 1;
@@ -30,6 +30,7 @@ internal static class DesktopEntry
             Launcher.Boot(world);
             var started = DateTime.UtcNow;
             backend.Run();
+            afterRun?.Invoke(world, backend);
             int code = Launcher.Finish(world, options);
             if (options.ScreenshotFile != null && Launcher.CheckScreenshot(options.ScreenshotFile, started) is string shot)
             {

@@ -16,6 +16,8 @@ internal static class Gallery
     public static int Run(EngineWorld world, DesktopBackend backend, LaunchOptions options)
     {
         GameBoot.RegisterContent(world);
+        // Panels are authored in Simplified Chinese; the gallery shows them in the chosen language.
+        LanguageManager.InitPreview(Application.SystemLanguage);
         var scene = GalleryScene.Create(world);
         if (options.ScreenshotFile == null)
         {

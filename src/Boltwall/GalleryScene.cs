@@ -180,6 +180,7 @@ internal sealed class GalleryScene : Component
                 item = null;
             }
             item ??= new SceneObject("missing_" + e.Name);
+            LanguageManager.TranslateAllText(item.Transform, SystemLanguage.ChineseSimplified);
             if (item.Transform is RectTransform panel)
             {
                 kind = GalleryKind.Panel;

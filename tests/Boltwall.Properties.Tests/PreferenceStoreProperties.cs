@@ -107,7 +107,9 @@ public class PreferenceStoreProperties
             var loaded = Load(bytes);
             foreach (var s in save.Spans)
             {
-                if (touched.Exists(i => i >= s.Start && i <= s.Separator)) continue;
+                // Damage in the space before an entry together with the previous value's closing quote can
+                // make that value run on into this entry; such an entry counts as touched.
+                if (touched.Exists(i => i >= s.Gap && i <= s.Separator)) continue;
                 string want = save.Entries[s.Name];
                 if (loaded.Entries.GetValueOrDefault(s.Name) == want) continue;
                 // An edit elsewhere may have forged a second entry of this name: then ours is kept aside.

@@ -92,7 +92,7 @@ public class SaveStoreProperties
                 }
                 foreach (var span in save.Spans)
                 {
-                    if (touched.Exists(i => i >= span.Start && i <= span.Separator)) continue;
+                    if (touched.Exists(i => i >= span.Gap && i <= span.Separator)) continue;
                     var key = Keys.First(k => Tool_RunTime.ToFX(k.ToString()) == span.Name);
                     string want = Tool_RunTime.FromFX(save.Entries[span.Name]);
                     if (s.GetString(key) != want) throw new Exception($"untouched {key} read {s.GetString(key)}, not {want}\n{Encoding.UTF8.GetString(bytes)}\nedits at {string.Join(",", touched)}\nname {span.Name} at {span.Start}-{span.Separator}\n" + string.Join("\n", w.World.Log.ErrorLines));

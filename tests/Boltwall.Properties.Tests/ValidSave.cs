@@ -21,8 +21,11 @@ public sealed class ValidSave
 
     public Dictionary<string, string> Entries { get; }
     public byte[] Bytes { get; }
-    /// <summary>Name, opening quote, end of the value, the separator after it.</summary>
-    public readonly record struct Span(string Name, int Start, int ValueEnd, int Separator);
+    /// <summary>
+    /// Name, where the space before it starts (after the previous separator), its opening quote, the
+    /// end of its value, the separator after it.
+    /// </summary>
+    public readonly record struct Span(string Name, int Gap, int Start, int ValueEnd, int Separator);
 
     public IReadOnlyList<Span> Spans { get; }
 
@@ -62,7 +65,7 @@ public sealed class ValidSave
             {
                 int end = (int)r.TokenStartIndex + r.ValueSpan.Length + 2, p = end;
                 while (p < bytes.Length && bytes[p] is (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t') p++;
-                spans.Add(new Span(name, start, end, p));
+                spans.Add(new Span(name, spans.Count == 0 ? 1 : spans[^1].Separator + 1, start, end, p));
                 name = null;
             }
         }

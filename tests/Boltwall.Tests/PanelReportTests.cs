@@ -18,11 +18,15 @@ public class PanelReportTests
         UI_Tips.Show().SetData("提示", "内容", null, null, null);
         UI_TopTips.ShowTips("你好", 0);
         h.Advance(0.5);
-        var screens = h.Report()["screens"]!.AsArray().Select(n => (string)n!).ToList();
+        // The start-up cover and the network wait stay up until the login.
+        var screens = Panels(h);
         Assert.Equal(new[] { "UI_Tips", "UI_TopTips" }, screens);
         Assert.True(h.Click("UI_Tips/body/frame/layout/btnLayout/btn_yes"), h.LastClickReport);
         h.Advance(0.5);
-        Assert.Equal(new[] { "UI_TopTips" }, h.Report()["screens"]!.AsArray().Select(n => (string)n!));
+        Assert.Equal(new[] { "UI_TopTips" }, Panels(h));
         Assert.Equal(0, h.Log.ErrorCount);
     }
+
+    private static List<string> Panels(GameHarness h) =>
+        h.Report()["screens"]!.AsArray().Select(n => (string)n!).Where(n => n is not ("UI_Resolution" or "UI_Loading")).ToList();
 }

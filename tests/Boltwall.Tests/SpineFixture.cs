@@ -21,6 +21,37 @@ internal static class SpineFixture
         return dir;
     }
 
+    /// <summary>A run logged in (auto) with the menu asked for, on a directory from <see cref="Accepted"/>.</summary>
+    public static GameHarness LoggedIn(TempDir dir)
+    {
+        var h = GameHarness.Start(dataDir: dir.Path, hostLogin: Boltwall.Host.HostLoginMode.Auto);
+        h.StepUntil(() => PlatformHandler_HW.Instance != null, 10);
+        PlatformHandler_HW.Instance!.OnLoginClick();
+        h.StepUntil(() => GameLoader.Instance!.MenuShowCount == 1, 300);
+        return h;
+    }
+
+    /// <summary>The analytics records the run's sink wrote so far, as their fields.</summary>
+    public static List<string[]> Records(this GameHarness h, string? eventName = null)
+    {
+        var list = new List<string[]>();
+        string path = Path.Combine(h.DataDir, Boltwall.Host.AnalyticsFileSink.FileName);
+        if (!File.Exists(path)) return list;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        while (reader.ReadLine() is { } line)
+        {
+            var json = System.Text.Json.Nodes.JsonNode.Parse(line)!;
+            Assert.True(AnalyticsBatch.TryDecode((string)json["properties"]!["#gameData"]!, out var records, out var error), error);
+            foreach (var r in records)
+            {
+                var f = r.Split('|');
+                if (eventName == null || f[0] == eventName) list.Add(f);
+            }
+        }
+        return list;
+    }
+
     /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="frames"/> frames.</summary>
     public static bool StepUntil(this GameHarness h, Func<bool> done, int frames = 600)
     {

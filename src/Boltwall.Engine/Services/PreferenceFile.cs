@@ -179,9 +179,11 @@ public static class PreferenceFile
                 reason = "value is not text";
             }
 
-            // Only a separator proves that the value ended where it seems to.
+            // Only a separator proves that the value ended where it seems to. A missing comma counts when
+            // space stands before the next quote: a value that lost its closing quote ends at the next
+            // name's opening quote, and an empty name's closing quote follows it at once.
             int q = SkipSpace(p);
-            if (q < d.Length && d[q] != ',' && d[q] != '}' && d[q] != '"') { end = q; return Step.Fail; }
+            if (q < d.Length && d[q] != ',' && d[q] != '}' && !(d[q] == '"' && q > p)) { end = q; return Step.Fail; }
             entries.Add(new PreferenceFileEntry(name, value, readable, reason, start, p - start));
             end = p;
             return Step.Ok;

@@ -21,6 +21,7 @@ public sealed class SpawnManager : Component
 
     public int[] order_list = new int[5];
     public int objcetIDCount;
+    public UIFinger? uiFinger;
     public Action? onUseSkill;
     public bool isUseSkill;
     public Enemy? firstEnemy;
@@ -38,6 +39,13 @@ public sealed class SpawnManager : Component
     protected override void Awake() => SceneObject.World.Singletons.Set(this);
 
     protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
+
+    // Once every scene component exists: the guiding finger of the tutorial, hidden until a lesson shows it.
+    protected override void Start()
+    {
+        uiFinger = UILayer.Instance?.GetUIFinger();
+        uiFinger?.SetActive(false);
+    }
 
     /// <summary>Starts a normal stage's spawning.</summary>
     public void OnStageStart()
@@ -183,6 +191,7 @@ public sealed class SpawnManager : Component
 
     public void OnUseSkill(Eu_SkillName eu_SkillName)
     {
+        uiFinger?.SetActive(false);
         isUseSkill = true;
         onUseSkill?.Invoke();
     }

@@ -49,10 +49,15 @@ internal sealed class EventBusCore<TCallback> where TCallback : Delegate
         if (!dict.TryGetValue(eu_Event, out var list) || list.Count == 0) return false;
         count = list.Count;
         callbacks = buffers.Rent(list);
+        EventManagerCounter.EnterFiring();
         return true;
     }
 
-    public void EndFire(TCallback[] callbacks, int count) => buffers.Return(callbacks, count);
+    public void EndFire(TCallback[] callbacks, int count)
+    {
+        EventManagerCounter.ExitFiring();
+        buffers.Return(callbacks, count);
+    }
 
     public void CallbackFailed(Eu_Event eu_Event, Exception e) => reports.CallbackFailed(eu_Event, e);
 }

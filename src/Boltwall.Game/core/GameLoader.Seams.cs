@@ -10,17 +10,24 @@ public sealed partial class GameLoader
 {
     private void Seam_SFXInit() => SFXManager.Instance?.Init();
 
-    private void Seam_ShowResolution() { /* spine cards: UI_Resolution.Instance.Show(); */ }
+    private void Seam_ShowResolution() => UI_Resolution.Show();
 
-    private void Seam_CloseLoading() { /* spine cards: close UI_Loading when Showing */ }
+    private void Seam_CloseLoading()
+    {
+        if (UI_Loading.IsShowing()) UI_Loading.Instance!.Close();
+    }
 
     private void Seam_TopBarInit() => TopBar.Instance?.Init();
 
     private void Seam_CreateADManager() => _ = new ADManager();
 
-    /// <summary>Fits the screen one second from now, then runs <paramref name="then"/> (the menu).</summary>
-    private void Seam_AdaptResolutionThen(Action then) =>
-        DelayManager.Instance.DelayToDo(ArmSeconds, () => { CameraManager.Instance?.ResolutionAdaptor(); then(); });
+    /// <summary>The fitting card fits the screen one second from now and closes, which runs <paramref name="then"/> (the menu).</summary>
+    private void Seam_AdaptResolutionThen(Action then)
+    {
+        var card = UI_Resolution.IsShowing() ? UI_Resolution.Instance! : UI_Resolution.Show();
+        card.RegisterCloseCallback(then);
+        card.StartAdapt();
+    }
 
     private void Seam_ShowMenu() { /* screens: UI_Menu.Instance.Show(); */ }
 

@@ -169,6 +169,7 @@ public sealed partial class GameLoader : Component
         isOnLoginSucessExecuted = true;
 
         AnalysisManager.Instance?.OnOpenGame("LoginPass");
+        PlatformHandler_HW.Instance?.CloseDialog();
         Seam_CloseLoading();
         var layer = SceneObject.World.Find(GameScene.LayerName);
         if (layer == null) Log.Error("GameLoader: no scene object \"Layer\"; enemies and bullets go to the scene root");

@@ -8,7 +8,7 @@ public static class SpineContent
 {
     public static void Register(EngineWorld world)
     {
-        PrivacyPolicyTemplate.Register(world);
+        SpineCardTemplates.Register(world);
         GameReport.AddSection(world, Report);
     }
 

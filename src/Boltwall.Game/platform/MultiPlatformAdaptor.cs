@@ -5,10 +5,9 @@ namespace Boltwall.Game;
 
 /// <summary>
 /// The one place that knows the store platform (hw): its name, analytics transport and ad
-/// back-end, the start-up login, the rate prompt and the back-key exit. Dialogs go through
-/// MultiPlatformAdaptor.Seams.cs.
+/// back-end, the start-up login, the rate prompt and the back-key exit.
 /// </summary>
-public sealed partial class MultiPlatformAdaptor
+public sealed class MultiPlatformAdaptor
 {
     public const string PlatformName = "HW";
     public const string StoreName = "华为应用市场";
@@ -18,6 +17,7 @@ public sealed partial class MultiPlatformAdaptor
     public static MultiPlatformAdaptor Instance => EngineWorld.Current.Singletons.Require<MultiPlatformAdaptor>();
 
     private RoutineHandle? checkInternet;
+    private bool noNetShown;
 
     public MultiPlatformAdaptor() => EngineWorld.Current.Singletons.Set(this);
 
@@ -34,37 +34,51 @@ public sealed partial class MultiPlatformAdaptor
 
     private IEnumerator CheckInternet()
     {
-        Seam_ShowLoading();
+        UI_Loading.Show();
         yield return null;
         while (true)
         {
+            // Logged in some other way (the battle sandbox): nothing to wait for.
+            if (GameLoader.Instance?.LoginDone == true)
+            {
+                if (UI_Tips.IsShowing() && noNetShown) UI_Tips.TryClose();
+                yield break;
+            }
             if (Application.InternetReachability != NetworkReachability.NotReachable)
             {
-                Seam_TryCloseTips();
+                UI_Tips.TryClose();
                 _ = new PlatformHandler_HW();
                 yield break;
             }
             // A player who closes the notice while still offline sees it again next frame.
-            if (!Seam_IsTipsShowing()) Seam_ShowNoNetTips();
+            noNetShown = true;
+            if (!UI_Tips.IsShowing())
+                UI_Tips.Show().SetData(SpineTexts.Localised("noNetTitle", NoNetTitle), SpineTexts.Localised("noNetText", NoNetText), null, null, null);
             yield return null;
         }
     }
 
     /// <summary>The store-rating prompt: confirm records the intent and asks the host to open the store.</summary>
-    public void ShowRate() => Seam_ShowRateTips();
+    public void ShowRate()
+    {
+        string store = SpineTexts.Localised("storeName", StoreName);
+        UI_Tips.Show().SetData(LanguageManager.GetString("rate"), string.Format(LanguageManager.GetString("rateJump"), store),
+            OnRateConfirm, static () => true, static () => false);
+    }
 
-    private void OnRateConfirm()
+    private static bool OnRateConfirm()
     {
         AnalysisManager.Instance?.OnUserVaildRate();
         UABridge.ToAndroid(Eu_UABridgeName.hw, "Rate");
+        return true;
     }
 
     /// <summary>The back key: the first press shows the exit card, a second one while it is up quits.</summary>
     public void OnExitGame()
     {
-        if (!Seam_IsExitCardUp())
+        if (!UI_ExitGame.IsUp())
         {
-            Seam_ShowExitCard();
+            UI_ExitGame.Show();
             return;
         }
         AnalysisManager.Instance?.OnApplication("ExitGame");

@@ -6,7 +6,7 @@ namespace Boltwall.Game;
 /// The login dialogue with the hw plugin: the real-name notice, "Init" on confirm, the floating
 /// login window when the plugin is ready, and the loader's login success on "LoginResult;1".
 /// </summary>
-public sealed partial class PlatformHandler_HW
+public sealed class PlatformHandler_HW
 {
     public const string RealNameTitle = "实名认证";
     public const string RealNameText = "根据国家新闻出版署《关于未成年人沉迷网络游戏的通知》\n请点击下方确定按钮开始实名认证";
@@ -16,12 +16,17 @@ public sealed partial class PlatformHandler_HW
     public static PlatformHandler_HW? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<PlatformHandler_HW>() : null;
 
     public readonly string moduleName = nameof(Eu_UABridgeName.hw);
+    private bool dialogOpen;
 
     public PlatformHandler_HW()
     {
         EngineWorld.Current.Singletons.Set(this);
         EventManager<string[]>.Instance.Registe(Eu_Event.OnUABridgeEvent, FromAndroid);
-        Seam_ShowRealNameTips();
+        if (GameLoader.Instance?.LoginDone == true) return;
+        // No cancel, and the backdrop keeps it: start-up goes on only through the login.
+        dialogOpen = true;
+        UI_Tips.Show().SetData(SpineTexts.Localised("realNameTitle", RealNameTitle), SpineTexts.Localised("realNameText", RealNameText),
+            OnLoginClick, null, static () => false);
     }
 
     /// <summary>The real-name dialog's confirm; false keeps the dialog open.</summary>
@@ -29,7 +34,7 @@ public sealed partial class PlatformHandler_HW
     {
         AnalysisManager.Instance?.OnOpenGame("MultiPlatformAdaptor.OnLoginClick");
         UABridge.ToAndroid(Eu_UABridgeName.hw, "Init");
-        Seam_InputBlock(LoginBlockSeconds, true, LoginBlockIconY);
+        UILayer.Instance?.InputBlock_Enable(LoginBlockSeconds, true, LoginBlockIconY, null);
         return false;
     }
 
@@ -41,7 +46,7 @@ public sealed partial class PlatformHandler_HW
             case "LoginResult":
                 if (datas.Length > 2 && datas[2] == "1")
                 {
-                    Seam_CloseTips();
+                    CloseDialog();
                     GameLoader.Instance?.OnLoginSucess();
                 }
                 break;
@@ -49,6 +54,14 @@ public sealed partial class PlatformHandler_HW
                 ShowFloatWindowAndLogin();
                 break;
         }
+    }
+
+    /// <summary>Closes the real-name notice if it is still up (also when the login came another way).</summary>
+    public void CloseDialog()
+    {
+        if (!dialogOpen) return;
+        dialogOpen = false;
+        UI_Tips.TryClose();
     }
 
     private static void ShowFloatWindowAndLogin()

@@ -64,6 +64,14 @@ public static partial class LanguageManager
         foreach (var path in TablePaths) LoadTable(path);
     }
 
+    /// <summary>Loads the texts shown in <paramref name="language"/> without reading or writing the save (the asset gallery).</summary>
+    public static void InitPreview(SystemLanguage language)
+    {
+        EngineWorld.Current.Singletons.Set(new State());
+        CurLanguage = TryOffered(language.ToString(), out var lan) ? lan : SystemLanguage.ChineseSimplified;
+        foreach (var path in TablePaths) LoadTable(path);
+    }
+
     /// <summary>
     /// The main table, then the labels of each screen family in a table of its own (a missing one is
     /// skipped), so a screen's labels live beside nothing else's.

@@ -13,13 +13,15 @@ public static class UIContent
         world.Templates.Register(nameof(UI_Tips), UITipsTemplates.BuildTips);
         world.Templates.Register(nameof(UI_TopTips), UITipsTemplates.BuildTopTips);
         world.Templates.Register(UIFinger.TemplateName, WidgetTemplates.BuildFinger);
+        world.Templates.Register(nameof(UI_Settings), UISettingsTemplate.Build);
+        world.Templates.Register(nameof(UI_Book), UIBookTemplate.Build);
         world.Templates.Register(HPBar.TemplateName, WidgetTemplates.BuildHPBar);
         world.Templates.Register(DropCoin.TemplateName, WidgetTemplates.BuildDropCoin);
         world.Templates.Register(TopBar.TemplateName, WidgetTemplates.BuildTopBar);
         world.Templates.Register(UIWidgetPreview.HPBarPreview,
             () => UIWidgetPreview.Build(UIWidgetPreview.HPBarPreview, WidgetTemplates.BuildHPBar, new System.Numerics.Vector2(300f, 90f), 2.5f));
         world.Templates.Register(UIWidgetPreview.DropCoinPreview,
-            () => UIWidgetPreview.Build(UIWidgetPreview.DropCoinPreview, WidgetTemplates.BuildDropCoin, new System.Numerics.Vector2(260f, 190f), 1.5f));
+            () => UIWidgetPreview.Build(UIWidgetPreview.DropCoinPreview, WidgetTemplates.BuildDropCoin, new System.Numerics.Vector2(260f, 260f), 1.5f, -60f));
         world.Templates.Register(UIWidgetPreview.TopBarPreview,
             () => UIWidgetPreview.Build(UIWidgetPreview.TopBarPreview, WidgetTemplates.BuildTopBar, new System.Numerics.Vector2(340f, 220f)));
         world.Templates.Register(UIWidgetPreview.TopTipsPreview,

@@ -61,12 +61,13 @@ public sealed class UIWidgetPreview : Component, IHPBarTarget
         }
     }
 
-    public static SceneObject Build(string kind, Func<SceneObject> widget, Vector2 size, float scale = 1f)
+    public static SceneObject Build(string kind, Func<SceneObject> widget, Vector2 size, float scale = 1f, float offsetY = 0f)
     {
         var root = UIFactory.Node(kind, null, size);
         var w = widget();
         w.Transform.SetParent(root.Transform, false);
         w.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        ((RectTransform)w.Transform).AnchoredPosition = new Vector2(0f, offsetY);
         if (w.GetComponent<DropCoin>() is { } coin) coin.Enabled = false;
         var preview = root.AddComponent<UIWidgetPreview>();
         preview.Kind = kind;

@@ -34,7 +34,8 @@ public static class BattleSandbox
         var run = Copy(options, copy);
         try
         {
-            if (!options.Headless) return DesktopEntry.Run(run, (w, backend) => PrepareWindow(w, backend, sandbox));
+            if (!options.Headless)
+                return DesktopEntry.Run(run, (w, backend) => PrepareWindow(w, backend, sandbox), options.ShowFps ? (w, b) => Console.Error.WriteLine(Boltwall.Desktop.RaylibBaseline.Measure(w, b)) : null);
             return RunHeadless(run, sandbox);
         }
         finally

@@ -44,6 +44,7 @@ public class PreferenceSalvageTests
         { "a name twice", B("{\"k\":\"old\",\"m\":\"2\",\"k\":\"new\"}"), "k=new m=2", 1, 1 },
         { "a value's quote turned into a brace", B("{\"a\":{\"x\",\n\"k\":\"1\",\"m\":\"2\"}"), "k=1 m=2", 1, 0 },
         { "a separator turned into a brace", B("{\"k\":\"1\"}\"m\":\"2\"}"), "k=1 m=2", 0, 0 },
+        { "a missing comma", B("{\"k\":\"1\"\n\"m\":\"2\"}"), "k=1 m=2", 0, 0 },
         { "not an object", B("[1,2]"), "", 1, 0 },
         { "empty file", Array.Empty<byte>(), "", 0, 0 },
     };

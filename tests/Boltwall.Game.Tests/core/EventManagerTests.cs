@@ -101,7 +101,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void The_399th_firing_of_a_frame_is_delivered_the_400th_is_not_until_the_counter_ticks()
+    public void Ordinary_firings_are_never_dropped_however_many_a_frame_holds()
     {
         using var t = NewWorld();
         int plain = 0, floats = 0;
@@ -109,24 +109,12 @@ public class EventManagerTests
         EventManager<float>.Instance.Registe(Eu_Event.OnStageProcessChange, _ => floats++);
         t.Step(); // the counter exists and ticks from now on
 
-        // The limit is shared by every bus and payload type.
-        for (int n = 0; n < 200; n++) EventManager.Instance.Fire(Eu_Event.OnMoneyChange);
-        for (int n = 0; n < 199; n++) EventManager<float>.Instance.Fire(Eu_Event.OnStageProcessChange, 0.1f);
-        Assert.Equal((200, 199), (plain, floats));
-        EventManager.Instance.Fire(Eu_Event.OnMoneyChange);
-        EventManager.Instance.Fire(Eu_Event.OnLanguageChange); // no callbacks, still counted and dropped
-        EventManager<float>.Instance.Fire(Eu_Event.OnStageProcessChange, 0.1f);
-        Assert.Equal((200, 199), (plain, floats));
-        Assert.Equal(new[]
-        {
-            "EventManager，死循环，OnMoneyChange",
-            "EventManager，死循环，OnLanguageChange",
-            "EventManager<T>，死循环，OnStageProcessChange",
-        }, reports);
-
-        t.Step();
-        EventManager.Instance.Fire(Eu_Event.OnMoneyChange);
-        Assert.Equal(201, plain);
+        // A boom chain through a crowd fires one damage event per hit: far more than 400 in a frame.
+        for (int n = 0; n < 1000; n++) EventManager.Instance.Fire(Eu_Event.OnMoneyChange);
+        for (int n = 0; n < 1000; n++) EventManager<float>.Instance.Fire(Eu_Event.OnStageProcessChange, 0.1f);
+        Assert.Equal((1000, 1000), (plain, floats));
+        Assert.Empty(reports);
+        Assert.Equal(2000, EventManagerCounter.Instance.busiestFrame);
     }
 
     [Fact]

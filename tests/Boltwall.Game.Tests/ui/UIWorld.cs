@@ -14,6 +14,7 @@ public sealed class UIWorld : IDisposable
         GameContent.Register(World);
         Config = new ConfigManager();
         Save = new SaveData();
+        EnemyManager.Init();
         LanguageManager.Init();
         templates?.Invoke(World);
         new SceneObject(nameof(ObjectPool)).AddComponent<ObjectPool>();

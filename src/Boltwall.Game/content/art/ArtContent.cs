@@ -39,6 +39,7 @@ public static class ArtContent
         t.Register(PlacedSkillArt.SlowDown, PlacedSkillArt.BuildSlowDown);
         t.Register(PlacedSkillArt.ArcaneWall, PlacedSkillArt.BuildArcaneWall);
         EnemyArt.Register(world);
+        t.Register(ArtLineup.Template, ArtLineup.Build);
         SkillIconArt.RegisterAll();
         SfxArt.Register(world);
         // Named sprites exist from the start, so the pools and the gallery list them.

@@ -14,14 +14,8 @@ public static class ArtKit
         return o;
     }
 
-    public static SpriteRenderer SpriteChild(SceneObject parent, string name, Sprite sprite, string layer, int order = 0, Vector2 position = default)
-    {
-        var r = Child(parent, name, position).AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.SortingLayerName = layer;
-        r.SortingOrder = order;
-        return r;
-    }
+    public static SpriteRenderer SpriteChild(SceneObject parent, string name, Sprite sprite, string layer, int order = 0, Vector2 position = default) =>
+        AddSprite(Child(parent, name, position), sprite, layer, order);
 
     public static SpriteRenderer AddSprite(SceneObject o, Sprite sprite, string layer, int order = 0)
     {

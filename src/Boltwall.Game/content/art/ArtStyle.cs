@@ -24,6 +24,8 @@ public static class ArtStyle
     public static readonly Color Crimson = Color.FromBytes(0xB8, 0x36, 0x3A);
     public static readonly Color Gold = Color.FromBytes(0xF5, 0xC2, 0x42);
     public static readonly Color Leaf = Color.FromBytes(0x7C, 0xC3, 0x5A);
+    /// <summary>Good news in text: "+20%", a gain.</summary>
+    public static readonly Color Green = Color.FromBytes(0x22, 0x99, 0x44);
     public static readonly Color Moss = Color.FromBytes(0x5E, 0x8C, 0x3E);
     public static readonly Color Pine = Color.FromBytes(0x3E, 0x6B, 0x3A);
     public static readonly Color Bark = Color.FromBytes(0x8E, 0x5B, 0x36);

@@ -40,8 +40,8 @@ public sealed class PrivacyPolicy : Component
         SetText("Image (1)/txt_title", "privacyTitle");
         SetText("Image (1)/txt_body", "privacyBody");
         SetText("Image (1)/btn_url/txt_label", "privacyLink");
-        SetText("Image (1)/btn_yes/txt_label", "privacyYes");
-        SetText("Image (1)/btn_no/txt_label", "privacyNo");
+        SetText("Image (1)/btn_yes/img_face/txt_label", "privacyYes");
+        SetText("Image (1)/btn_no/img_face/txt_label", "privacyNo");
         SetText("ani_onNo/txt_label", "privacyOnNo");
 
         void SetText(string path, string id)

@@ -20,18 +20,13 @@ internal static class PrivacyPolicyLayout
         }
     }
 
-    public const string FallbackCanvasName = "PrivacyCanvas";
-
+    /// <summary>The UI layer's pop layer; without a UI layer (a bare world) a canvas of its own.</summary>
     private static Transform? PopLayer()
     {
-        // panels: UILayer.Instance's pop layer; until then a canvas of its own above the scene.
-        var world = EngineWorld.Current;
-        var canvas = world.Find(FallbackCanvasName);
-        if (canvas == null)
-        {
-            canvas = SceneObject.CreateUI(FallbackCanvasName);
-            canvas.AddComponent<Canvas>().SortingOrder = 100;
-        }
+        var layer = UILayer.Instance;
+        if (layer != null) return layer.PopLayer;
+        var canvas = SceneObject.CreateUI("PrivacyCanvas");
+        canvas.AddComponent<Canvas>().SortingOrder = 100;
         return canvas.Transform;
     }
 }

@@ -19,6 +19,13 @@ internal static class SpineTexts
         return SystemLanguage.ChineseSimplified;
     }
 
+    /// <summary>The text of <paramref name="id"/> in the current language; <paramref name="fallback"/> (the game's own Chinese) when the table lacks it.</summary>
+    public static string Localised(string id, string fallback)
+    {
+        string s = LanguageManager.GetString(id);
+        return s.Length > 0 ? s : fallback;
+    }
+
     public static string Get(CFG_Language? table, string id, SystemLanguage language)
     {
         if (table != null)

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>One card of the enemy book: the kind's model, three four-point gauges, its description and the "new" dot.</summary>
+public sealed class UIItem_EnemyInfo : BaseUIItem
+{
+    public Transform? tran_atb1, tran_atb2, tran_atb3;
+    public readonly List<SceneObject> hpPoints = new(), moveSpeedPoints = new(), atkPoints = new();
+    public Text? txt_des;
+    public SceneObject? obj_RedPoint;
+    public Image? img_portrait;
+    public SceneObject? enemyShow;
+
+    public override void UIGetComponent()
+    {
+        tran_atb1 = Transform.Find("GameObject/Image/tran_atb1");
+        tran_atb2 = Transform.Find("GameObject/Image (1)/tran_atb2");
+        tran_atb3 = Transform.Find("GameObject/Image (2)/tran_atb3");
+        txt_des = SceneObject.Find("txt_des")?.GetComponent<Text>();
+        obj_RedPoint = SceneObject.Find("obj_RedPoint");
+        img_portrait = SceneObject.Find("img_portrait")?.GetComponent<Image>();
+    }
+
+    public override void OnInit()
+    {
+        Points(tran_atb1, hpPoints);
+        Points(tran_atb2, moveSpeedPoints);
+        Points(tran_atb3, atkPoints);
+    }
+
+    private static void Points(Transform? holder, List<SceneObject> points)
+    {
+        points.Clear();
+        if (holder == null) return;
+        for (int i = 3; i <= 6; i++)
+        {
+            var p = holder.Find("Image (" + i.ToString(CultureInfo.InvariantCulture) + ")");
+            if (p != null) points.Add(p.SceneObject);
+        }
+    }
+
+    /// <summary>The display model's template name: "enemy07_ui" for kind 7, "enemy10_ui" for kind 10.</summary>
+    public static string ModelName(int id) => id < 10
+        ? string.Format(CultureInfo.InvariantCulture, "enemy0{0}_ui", id)
+        : string.Format(CultureInfo.InvariantCulture, "enemy{0}_ui", id);
+
+    public void SetData(int id)
+    {
+        var pool = ObjectPool.Instance;
+        if (enemyShow != null && pool != null) pool.ReturnObject(enemyShow);
+        enemyShow = pool?.GetObject(ModelName(id));
+        if (enemyShow != null)
+        {
+            Tool_RunTime.UISetParent(enemyShow.Transform, Transform);
+            enemyShow.Transform.SetAsFirstSibling();
+            // World-drawn rigs cannot show inside the canvas; the card shows the kind's portrait instead.
+            enemyShow.SetActive(false);
+        }
+        if (img_portrait != null) img_portrait.Sprite = EngineWorld.Current.Sprites.Get(EnemyArt.HeadName(id));
+
+        var cfg = EnemyManager.GetEnemyCFGByID(id);
+        Show(hpPoints, cfg?.ui_hp ?? 0);
+        Show(moveSpeedPoints, cfg?.ui_moveSpeed ?? 0);
+        Show(atkPoints, cfg?.ui_atk ?? 0);
+        if (txt_des != null) txt_des.Value = cfg == null ? "" : LanguageManager.GetString(cfg.ui_des);
+        obj_RedPoint?.SetActive(!SaveData.Instance.GetIntList(Eu_FX.RedPoint_EnemyShowed).Contains(id));
+    }
+
+    private static void Show(List<SceneObject> points, int count)
+    {
+        for (int i = 0; i < points.Count; i++) points[i].SetActive(i < count);
+    }
+}

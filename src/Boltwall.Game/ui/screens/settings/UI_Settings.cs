@@ -1,0 +1,137 @@
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>Settings: language, sound, the personalised-ads switch, rating, credits, privacy page, clearing all data.</summary>
+public sealed class UI_Settings : BaseUI<UI_Settings>
+{
+    public const string CreditsTitle = "关于";
+    public const string CreditsText = "Boltwall · 设计与开发：Boltwall 团队";
+    public const string CleanTitle = "注销账号";
+    public const string CleanText = "清除游戏存档并退出游戏\n关卡进度、等级、金币等将全部归零";
+
+    public readonly List<UIItem_LanBtn> lanBtnList = new();
+    public SceneObject? obj_SFXOn, obj_SFXOff, obj_PslOn, obj_PslOff;
+    private readonly Action translate;
+
+    public UI_Settings()
+    {
+        eu_UILayer = Eu_UILayer.Pop;
+        translate = Translate;
+    }
+
+    public override void UIGetComponent()
+    {
+        var first = Child<UIItem_LanBtn>("body/langBtns/UIItem_LanBtn");
+        if (first != null) lanBtnList.Add(first);
+        obj_SFXOn = ChildObject("body/btns/btn_SFX/img/obj_SFXOn");
+        obj_SFXOff = ChildObject("body/btns/btn_SFX/img/obj_SFXOff");
+        obj_PslOn = ChildObject("body/btns/btn_Psl/img/obj_PslOn");
+        obj_PslOff = ChildObject("body/btns/btn_Psl/img/obj_PslOff");
+        HookButton("btn_backMask");
+        HookButton("body/btns/btn_privacy");
+        HookButton("body/btns/btn_rate");
+        HookButton("body/btns/btn_SFX");
+        HookButton("body/btns/btn_Credit");
+        HookButton("body/btns/btn_Psl");
+        HookButton("body/btns/btn_CleanData");
+    }
+
+    public override void OnInit()
+    {
+        // For the whole process, so the open settings re-translate as soon as a language is chosen.
+        EventManager.Instance.Registe(Eu_Event.OnLanguageChange, translate);
+        foreach (var hidden in new[] { "body/btns/btn_Permission", "body/btns/btn_Share", "body/btns/btn_deskTop" })
+            SceneObject.Find(hidden)?.SetActive(false);
+    }
+
+    protected override void OnDestroy() => EventManager.Instance.UnRegiste(Eu_Event.OnLanguageChange, translate);
+
+    public override void OnOpen()
+    {
+        ShowSFX(IsSFXEnable);
+        ShowPsl(SaveData.Instance.GetInt(Eu_FX.IsPslEnable) == 1);
+        foreach (var b in lanBtnList) b.SceneObject.SetActive(false);
+        var languages = LanguageManager.VaildLanguage;
+        for (int i = 0; i < languages.Length && lanBtnList.Count > 0; i++)
+        {
+            if (i >= lanBtnList.Count)
+            {
+                var template = lanBtnList[0].SceneObject;
+                var copy = SceneCloner.Instantiate(template, template.Transform.Parent, worldPositionStays: false);
+                lanBtnList.Add(copy.GetComponent<UIItem_LanBtn>()!);
+            }
+            lanBtnList[i].SetData(languages[i]);
+        }
+        MenuFinger.SetVisible(false);
+    }
+
+    private static bool IsSFXEnable => SFXManager.Instance?.IsSFXEnable ?? SaveData.Instance.GetInt(Eu_FX.IsSFXEnable) == 1;
+
+    private void ShowSFX(bool on)
+    {
+        obj_SFXOn?.SetActive(on);
+        obj_SFXOff?.SetActive(!on);
+    }
+
+    private void ShowPsl(bool on)
+    {
+        obj_PslOn?.SetActive(on);
+        obj_PslOff?.SetActive(!on);
+    }
+
+    public override void OnButtonClick(string btnKey)
+    {
+        switch (btnKey)
+        {
+            case "btn_SFX":
+                bool on = !IsSFXEnable;
+                SaveData.Instance.SetInt(Eu_FX.IsSFXEnable, on ? 1 : 0);
+                ShowSFX(on);
+                if (on) SFXManager.Instance?.PlaySound(Eu_SFX.Btn_Positive, false);
+                break;
+            case "btn_Psl":
+                int psl = SaveData.Instance.GetInt(Eu_FX.IsPslEnable) == 0 ? 1 : 0;
+                SaveData.Instance.SetInt(Eu_FX.IsPslEnable, psl);
+                EventManager<int>.Instance.Fire(Eu_Event.OnPSLChange, psl);
+                ShowPsl(psl == 1);
+                break;
+            case "btn_rate":
+                if (SaveData.Instance.GetInt(Eu_FX.HaveShowRate) == 0) SaveData.Instance.SetInt(Eu_FX.HaveShowRate, 1);
+                var platform = EngineWorld.Current.Singletons.Get<MultiPlatformAdaptor>();
+                if (platform != null) platform.ShowRate();
+                else Log.Warning("UI_Settings: no platform adaptor to ask for a rating");
+                break;
+            case "btn_Credit":
+                UI_Tips.Show().SetData(Say("settings_credit", CreditsTitle), Say("settings_credits", CreditsText), null, null, null);
+                break;
+            case "btn_privacy":
+                Application.OpenURL(BuildSettings.Get(PrivacyPolicy.UrlSetting));
+                break;
+            case "btn_CleanData":
+                UI_Tips.Show().SetData(Say("settings_clean", CleanTitle), Say("settings_cleanText", CleanText), CleanAllData, () => true, null);
+                break;
+            case "btn_backMask":
+                MenuFinger.SetVisible(true);
+                AnimationClose();
+                break;
+        }
+    }
+
+    /// <summary>The text in the current language; the Chinese original when the table lacks it.</summary>
+    private static string Say(string key, string chinese)
+    {
+        string t = LanguageManager.GetString(key);
+        return t.Length > 0 ? t : chinese;
+    }
+
+    /// <summary>Every saved entry goes, on disk too, and the game ends.</summary>
+    private static bool CleanAllData()
+    {
+        var prefs = EngineWorld.Current.Prefs;
+        prefs.DeleteAll();
+        prefs.Flush();
+        Application.Quit();
+        return true;
+    }
+}
