@@ -6,8 +6,8 @@ namespace Boltwall.Host;
 internal static class HostTexts
 {
     public static string LoginTitle => Pick("华为帐号登录", "華為帳號登入", "Sign in with HUAWEI ID");
-    public static string LoginBody => Pick("“弩墙守卫”申请使用您的帐号信息，并按国家规定完成实名认证。",
-        "「弩牆守衛」申請使用您的帳號資訊，並依國家規定完成實名認證。",
+    public static string LoginBody => Pick("“弩墙守卫”申请使用您的帐号信息，\n并按国家规定完成实名认证。",
+        "「弩牆守衛」申請使用您的帳號資訊，\n並依國家規定完成實名認證。",
         "Boltwall asks to use your account and to verify your real name, as the rules require.");
     public static string Account => Pick("桌面演示帐号", "桌面示範帳號", "Desktop demo account");
     public static string Verified => Pick("已实名认证 · 成年", "已實名認證 · 成年", "Real name verified · adult");

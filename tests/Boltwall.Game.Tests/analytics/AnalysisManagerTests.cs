@@ -142,4 +142,28 @@ public class AnalysisManagerTests
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", p.UserId);
         Assert.Equal(1, ((CrashReportStartFlag)a.T.World.Packages.CrashReport).StartCount);
     }
+
+    [Fact]
+    public void A_bridge_error_message_is_reported_once_with_hyphens_and_still_dispatched()
+    {
+        using var a = new AnalyticsWorld();
+        int dispatched = 0;
+        EventManager<string[]>.Instance.Registe(Eu_Event.OnUABridgeEvent, _ => dispatched++);
+        UABridge.Instance.FromAndroid("hw;UABridgeError;AD_Load;no fill");
+        UABridge.Instance.FromAndroid("hw;UABridgeError;AD_Load;no fill");
+        a.T.Step();
+        Assert.Equal(2, dispatched);
+        Assert.Equal(new[] { "hw-UABridgeError-AD_Load-no fill" }, a.Named("SendMsg").Select(f => f[3]));
+    }
+
+    [Fact]
+    public void On_a_test_device_the_bridge_logs_every_message_it_receives()
+    {
+        using var a = new AnalyticsWorld(deviceId: TestDevice);
+        var lines = new List<string>();
+        a.T.World.Log.MessageReceived += (m, _, _) => lines.Add(m);
+        UABridge.Instance.FromAndroid("hw;LoginResult;1");
+        a.T.Step();
+        Assert.Contains("UABridge\tFromAndroid\thw;LoginResult;1", lines);
+    }
 }

@@ -13,7 +13,7 @@ internal static class SpineCardTemplates
 {
     public const string GameTitle = "弩墙守卫";
     public const string HealthAdvice = "抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。";
-    public const string LoadingText = "正在连接网络…";
+    public const string LoadingText = "正在登录…";
     public const string ExitText = "再按一次返回键退出游戏";
 
     public static void Register(EngineWorld world)
@@ -28,26 +28,45 @@ internal static class SpineCardTemplates
     {
         var root = PanelRoot(nameof(UI_Resolution));
         var body = Stretched("body", root);
-        AddImage(body, ArtStyle.Plum, raycast: true);
-        var glow = Node("img_glow", body, new Vector2(760f, 420f), new Vector2(0f, 60f));
-        AddImage(glow, ArtStyle.Night.WithAlpha(0.75f), 210f);
-        var emblem = Node("img_emblem", body, new Vector2(150f, 150f), new Vector2(0f, 150f));
-        AddImage(emblem, ArtStyle.Orange, 75f, ArtStyle.Peach, 6f);
-        Label(emblem, "txt_emblem", "弩", 92, new Vector2(130f, 120f), new Vector2(0f, 2f), UIStyle.Light);
-        Label(body, "txt_title", GameTitle, 72, new Vector2(700f, 96f), new Vector2(0f, 10f), UIStyle.Light);
-        Label(body, "txt_sub", "BOLTWALL", 28, new Vector2(400f, 40f), new Vector2(0f, -52f), ArtStyle.Peach);
-        var advice = Label(body, "txt_advice", HealthAdvice, 20, new Vector2(1100f, 70f), new Vector2(0f, -300f), ArtStyle.Sand.WithAlpha(0.8f));
+        AddImage(body, ArtStyle.Night, raycast: true);
+        // Dusk over the field: two hills and the ground, the title card in the sky.
+        var far = Color.Lerp(ArtStyle.Pine, ArtStyle.Night, 0.45f);
+        Hill(body, "img_hill0", 500f, new Vector2(0.1f, 0.06f), far);
+        Hill(body, "img_hill1", 460f, new Vector2(0.88f, 0.08f), far);
+        Hill(body, "img_hill2", 500f, new Vector2(0.55f, -0.02f), ArtStyle.Pine);
+        var ground = Stretched("img_ground", body);
+        var grt = (RectTransform)ground.Transform;
+        grt.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        grt.Pivot = new Vector2(0.5f, 0f);
+        grt.SizeDelta = new Vector2(0f, 150f);
+        AddImage(ground, Color.Lerp(ArtStyle.Moss, ArtStyle.Night, 0.3f));
+
+        var card = Card("img_titleCard", body, new Vector2(560f, 150f), new Vector2(0f, 70f));
+        var emblem = Node("img_emblem", body, new Vector2(130f, 130f), new Vector2(0f, 190f));
+        AddImage(emblem, ArtStyle.Orange, 65f, ArtStyle.Peach, 6f);
+        Label(emblem, "txt_emblem", "弩", 80, new Vector2(110f, 104f), new Vector2(0f, 2f), UIStyle.Light);
+        Label(card, "txt_title", GameTitle, 68, new Vector2(520f, 96f), new Vector2(0f, -12f), UIStyle.Ink);
+        var advice = Label(body, "txt_advice", HealthAdvice, 20, new Vector2(1180f, 70f), new Vector2(0f, -305f), ArtStyle.Sand.WithAlpha(0.85f));
         advice.LineSpacing = 1.25f;
         root.AddComponent<UI_Resolution>();
         AddPanelAnimator(root, "body");
         return root;
     }
 
+    /// <summary>A round hill whose centre sits at <paramref name="anchor"/> (0..1 of the screen, below the edge when negative).</summary>
+    private static void Hill(SceneObject parent, string name, float diameter, Vector2 anchor, Color color)
+    {
+        var hill = Node(name, parent, new Vector2(diameter, diameter));
+        var rt = (RectTransform)hill.Transform;
+        rt.SetAnchors(anchor, anchor);
+        AddImage(hill, color, diameter * 0.5f);
+    }
+
     public static SceneObject BuildLoading()
     {
         var root = PanelRoot(nameof(UI_Loading), new Vector2(560f, 140f));
         root.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
-        var body = Node("body", root, new Vector2(480f, 76f), new Vector2(0f, -200f));
+        var body = Node("body", root, new Vector2(480f, 76f), new Vector2(0f, 292f));
         AddImage(body, UIStyle.Pill, 38f, UIStyle.StripOutline, 2.5f);
         var ring = Node("img_spin", body, new Vector2(44f, 44f), new Vector2(-190f, 0f));
         for (int i = 0; i < 8; i++)
