@@ -4,12 +4,12 @@ namespace Boltwall.Game;
 /// <summary>Names of the battle's object templates that are asked for by plain name.</summary>
 public static class BattleTemplates
 {
-    public const string EnemyBullet = "enemy_bullet";
-    public const string Leave = "leave";
-    public const string BoomEnemyBoom = "boomEnemyBoom";
-    public const string Tower = "Tower";
-    public const string Wall = "Wall";
-    public const string Field = "Field";
+    public const string EnemyBullet = ShotArt.EnemyBullet;
+    public const string Leave = EffectArt.Leave;
+    public const string BoomEnemyBoom = EffectArt.BoomEnemyBoom;
+    public const string Tower = TowerArt.Template;
+    public const string Wall = FieldArt.WallTemplate;
+    public const string Field = FieldArt.FieldTemplate;
 
     private static readonly ImmutableArray<string> enemyNames =
         ImmutableArray.Create("", "enemy01", "enemy02", "enemy03", "enemy04", "enemy05", "enemy06", "enemy07", "enemy08", "enemy09", "enemy10");

@@ -11,8 +11,8 @@ namespace Boltwall.Game;
 public sealed partial class Tower : Component
 {
     public const float MaxAngle = 75f;
-    public const string DefaultState = "Default";
-    public const string ShootTrigger = "Shoot";
+    public const string DefaultState = TowerArt.DefaultState;
+    public const string ShootTrigger = TowerArt.ShootTrigger;
 
     public static Tower? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<Tower>() : null;
 

@@ -45,7 +45,7 @@ public class Wall : Component
     public void WallGetDamage(int damage)
     {
         if (isTeachStage) return;
-        ani?.SetTrigger("hit");
+        ani?.SetTrigger(FieldArt.HitTrigger);
         Hit?.Invoke();
         if (wallHp <= 0f) return;
         if (wallHp > halfHP)

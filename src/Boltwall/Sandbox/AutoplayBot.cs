@@ -18,7 +18,9 @@ public sealed class AutoplayBot
     public static readonly ImmutableArray<string> ResultButtons = ImmutableArray.Create(
         "UI_StageWin/ShowPart/content/obj_chose/btn_normal",
         "UI_StageWin/ShowPart/content/obj_result/btn_close",
-        "UI_StageLose/btn_blackMask");
+        "UI_StageLose/btn_blackMask",
+        // The window sandbox's own offer, once the result screens are gone: the bot plays on.
+        SandboxDirector.PlayAgainButton);
 
     private const float ResultScreenWaitSeconds = 3f;
 

@@ -59,6 +59,7 @@ public static class BattleSandbox
             if (!sandbox.Sets.Exists(s => s.key == Eu_FX.StageSpawnEnemyID)) save.GenerateStageSpawnEnemyIDList();
             var director = new SceneObject(nameof(SandboxDirector)).AddComponent<SandboxDirector>();
             director.Windowed = windowed;
+            director.Level = sandbox.Level;
             if (sandbox.Autoplay) director.Bot = new AutoplayBot(w);
         });
     }

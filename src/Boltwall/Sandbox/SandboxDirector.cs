@@ -25,6 +25,9 @@ public sealed class SandboxDirector : Component
 
     public bool Windowed { get; set; }
 
+    /// <summary>The sandbox's stage: playing again plays it again, even after a win moved the save on.</summary>
+    public int Level { get; set; }
+
     /// <summary>Just before each stage start (tests pin the save and the random draws here).</summary>
     public event Action? BeforeStageStart;
     public AutoplayBot? Bot { get; set; }
@@ -107,6 +110,12 @@ public sealed class SandboxDirector : Component
     /// <summary>Starts the same sandbox stage again (the window's button; tests).</summary>
     public void PlayAgain()
     {
+        var save = SaveData.Instance;
+        if (Level > 0 && save.GetInt(Eu_FX.Level) != Level)
+        {
+            save.SetString(Eu_FX.Level, Level.ToString(System.Globalization.CultureInfo.InvariantCulture), doNotBroadcast: true);
+            save.GenerateStageSpawnEnemyIDList();
+        }
         playAgain?.Transform.Parent!.SceneObject.SetActive(false);
         Enter(Phase.Menu, SceneObject.World.Time.TimeAsDouble);
     }
