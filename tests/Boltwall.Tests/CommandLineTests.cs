@@ -51,7 +51,7 @@ public class CommandLineTests
     [InlineData("--gallery", "--report", "r.json")]
     [InlineData("--gallery", "--seconds", "2")]
     [InlineData("--gallery", "--network", "off")]
-    [InlineData("--gallery", "--language", "en")]
+    [InlineData("--gallery", "--device-id", "x")]
     [InlineData("--gallery", "--headless")]
     [InlineData("--headless", "tools", "config")]
     public void A_usage_error_is_one_line_and_exit_code_2(params string[] args)

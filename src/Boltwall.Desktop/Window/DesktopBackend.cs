@@ -34,7 +34,8 @@ public sealed class DesktopBackend : IDisposable
         worldPainter = new WorldPainter(textures);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 200);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (options.Fullscreen) world.App.Fullscreen = true;
+        FollowFullscreen();
         Raylib.SetTargetFPS(0);
         grey = new GreyShader();
         Audio = DesktopAudio.Open(options.Audio, world.Log);
@@ -220,7 +221,18 @@ public sealed class DesktopBackend : IDisposable
 
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) World.App.Fullscreen = !World.App.Fullscreen;
+        FollowFullscreen();
+    }
+
+    private bool borderless;
+
+    /// <summary>The window follows the application's full-screen flag (the game's settings and F11 both set it).</summary>
+    private void FollowFullscreen()
+    {
+        if (World.App.Fullscreen == borderless) return;
+        borderless = World.App.Fullscreen;
+        Raylib.ToggleBorderlessWindowed();
     }
 
     private void HandleFocus()

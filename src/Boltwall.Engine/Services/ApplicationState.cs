@@ -25,6 +25,9 @@ public sealed class ApplicationState
     public string DataPath => config.DataDirectory;
     public bool IsPaused { get; internal set; }
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Borderless full screen; the window backend follows it every frame (F11 flips it there).</summary>
+    public bool Fullscreen { get; set; }
     public event Action? Quitting;
 
     /// <summary>Set by a test or the command line; null asks the machine.</summary>

@@ -15,6 +15,7 @@ public static class UIContent
         world.Templates.Register(UIFinger.TemplateName, WidgetTemplates.BuildFinger);
         world.Templates.Register(nameof(UI_Settings), UISettingsTemplate.Build);
         world.Templates.Register(nameof(UI_Book), UIBookTemplate.Build);
+        world.Templates.Register(nameof(UI_SkillInfo), UISkillInfoTemplate.Build);
         world.Templates.Register(HPBar.TemplateName, WidgetTemplates.BuildHPBar);
         world.Templates.Register(DropCoin.TemplateName, WidgetTemplates.BuildDropCoin);
         world.Templates.Register(TopBar.TemplateName, WidgetTemplates.BuildTopBar);
@@ -34,6 +35,7 @@ public static class UIContent
     public static SceneObject BuildUIRoot(EngineWorld world)
     {
         var root = world.Templates.Instantiate(UILayer.TemplateName)!;
+        root.AddComponent<DesktopSettings>();
         // The coin bar sits over the screens of the normal layer and under dialogs; it shows after login.
         var bar = world.Templates.Instantiate(TopBar.TemplateName)!;
         bar.Transform.SetParent(root.Transform, false);

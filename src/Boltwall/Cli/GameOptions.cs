@@ -24,7 +24,7 @@ public static class GameOptions
         Value("--seed", "N", "seed of every random source, for reproducible runs", ValueParsers.Int(int.MinValue, int.MaxValue, "a whole number"), (o, v) => o.Seed = v, RunModes.All),
         Value<NetworkReachability>("--network", "on|off", "override the network reachability the machine reports", ValueParsers.Network, (o, v) => o.Network = v, RunModes.Game, completions: ["on", "off"]),
         Value<string>("--device-id", "ID", "override the device identifier", ValueParsers.Text, (o, v) => o.DeviceId = v, RunModes.Game),
-        Value<SystemLanguage>("--language", "zh-Hans|zh-Hant|en", "override the system language", ValueParsers.Language, (o, v) => o.Language = v, RunModes.Game,
+        Value<SystemLanguage>("--language", "zh-Hans|zh-Hant|en", "override the system language", ValueParsers.Language, (o, v) => o.Language = v, RunModes.All,
             completions: ["zh-Hans", "zh-Hant", "en"]),
         Value<string>("--report", "FILE|-", "at exit, write the JSON state report to FILE (- for standard output)", ValueParsers.Text, (o, v) => o.ReportFile = v, RunModes.Game),
         Value<string>("--screenshot", "FILE", "save the last frame as PNG at exit (gallery: one FILE-N.png per page)", ValueParsers.Text, (o, v) => o.ScreenshotFile = v, RunModes.Windowed),

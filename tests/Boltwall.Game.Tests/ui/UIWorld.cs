@@ -8,9 +8,9 @@ public sealed class UIWorld : IDisposable
 {
     private readonly TestWorld world;
 
-    public UIWorld(Action<EngineWorld>? templates = null)
+    public UIWorld(Action<EngineWorld>? templates = null, TempDir? dataDir = null)
     {
-        world = new TestWorld();
+        world = new TestWorld(dataDir: dataDir);
         GameContent.Register(World);
         Config = new ConfigManager();
         Save = new SaveData();

@@ -124,3 +124,49 @@ public class SettingsTests
         Assert.Equal(UIState.Hiding, s.UIState);
     }
 }
+
+public class DesktopSettingsTests
+{
+    [Fact]
+    public void Window_mode_and_volume_apply_at_once_and_persist_in_their_own_file()
+    {
+        using var dir = new Boltwall.Testing.TempDir();
+        using (var w = new UIWorld(dataDir: dir))
+        {
+            UI_Settings.Show();
+            w.Seconds(0.5);
+            Assert.False(w.World.App.Fullscreen);
+            Assert.True(w.Click("UI_Settings/body/desktop/btn_windowMode"));
+            Assert.True(w.World.App.Fullscreen);
+            Assert.True(w.Click("UI_Settings/body/desktop/btn_volDown"));
+            Assert.True(w.Click("UI_Settings/body/desktop/btn_volDown"));
+            Assert.Equal(0.8f, w.World.Audio.MasterVolume, 4);
+            Assert.Equal("80%", UI_Settings.Instance!.txt_volume!.Value);
+            w.Step();
+            for (int i = 0; i < 5; i++) Assert.True(w.Click("UI_Settings/body/desktop/btn_volUp"));
+            Assert.Equal(1f, w.World.Audio.MasterVolume, 4); // capped
+            Assert.True(w.Click("UI_Settings/body/desktop/btn_volDown"));
+            w.Step();
+        }
+        var text = File.ReadAllText(Path.Combine(dir.Path, DesktopSettings.FileName));
+        Assert.Contains("borderless", text);
+        using (var w = new UIWorld(dataDir: dir))
+        {
+            Assert.True(w.World.App.Fullscreen);
+            Assert.Equal(0.9f, w.World.Audio.MasterVolume, 4);
+            // The enciphered save holds none of it.
+            Assert.DoesNotContain(w.World.Prefs.Entries.Values, v => v.Contains("borderless"));
+        }
+    }
+
+    [Fact]
+    public void A_broken_settings_file_is_logged_and_the_defaults_are_used()
+    {
+        using var dir = new Boltwall.Testing.TempDir();
+        File.WriteAllText(Path.Combine(dir.Path, DesktopSettings.FileName), "{ not json");
+        using var w = new UIWorld(dataDir: dir);
+        Assert.False(w.World.App.Fullscreen);
+        Assert.Equal(1f, w.World.Audio.MasterVolume);
+        Assert.True(w.World.Log.WarningCount > 0);
+    }
+}

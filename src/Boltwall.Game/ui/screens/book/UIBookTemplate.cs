@@ -53,7 +53,10 @@ public static class UIBookTemplate
         var card = Node("UIItem_EnemyInfo", content, new Vector2(800f, 160f));
         AddImage(card, UIStyle.CardInner, 22f, UIStyle.CardOutline, 2f);
         var portrait = Node("img_portrait", card, new Vector2(128f, 128f), new Vector2(-320f, 0f));
-        portrait.AddComponent<Image>().RaycastTarget = false;
+        var face = portrait.AddComponent<Image>();
+        face.RaycastTarget = false;
+        // The first kind's portrait as authored; each card shows its own once the book opens.
+        face.Sprite = EngineWorld.Current.Sprites.Get(EnemyArt.HeadName(1));
         var red = Node("obj_RedPoint", card, new Vector2(26f, 26f), new Vector2(-266f, 54f));
         AddImage(red, UIStyle.Warning, 13f, UIStyle.Light, 2.5f);
 

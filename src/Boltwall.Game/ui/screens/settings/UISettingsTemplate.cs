@@ -11,13 +11,14 @@ public static class UISettingsTemplate
 
     public static SceneObject Build()
     {
-        var root = PanelRoot(nameof(UI_Settings), new Vector2(780f, 640f));
+        var root = PanelRoot(nameof(UI_Settings), new Vector2(780f, 680f));
         var mask = Stretched("btn_backMask", root);
         AddImage(mask, UIStyle.Backdrop, raycast: true);
         mask.AddComponent<Button>();
         mask.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Negative;
 
-        var body = Card("body", root, new Vector2(720f, 600f));
+        var body = Card("body", root, new Vector2(720f, 620f));
+        ((RectTransform)body.Transform).AnchoredPosition = new Vector2(0f, -10f);
         var band = Node("img_titleBand", body, new Vector2(660f, 64f), new Vector2(0f, 248f));
         AddImage(band, UIStyle.CardInner, 22f);
         Label(body, "txt_title", Title, UIStyle.TitleSize, new Vector2(600f, 56f), new Vector2(0f, 248f), UIStyle.Ink);
@@ -42,8 +43,16 @@ public static class UISettingsTemplate
         Plain(btns, "btn_privacy", "隐私政策", new Vector2(-165f, -80f), size);
         Button(btns, "btn_CleanData", "注销账号", size, new Vector2(165f, -80f), UIStyle.Warning, UIStyle.PrimaryLip)
             .AddComponent<UIButtonSound>();
+        // The desktop's own settings: window mode and master volume.
+        var desk = Node("desktop", body, new Vector2(660f, 80f), new Vector2(0f, -248f));
+        Switch(desk, "btn_windowMode", "全屏", "Win", new Vector2(-180f, 0f), new Vector2(280f, 78f));
+        Label(desk, "txt_volumeName", "音量", UIStyle.BodySize, new Vector2(110f, 60f), new Vector2(25f, 0f), UIStyle.Ink);
+        Plain(desk, "btn_volDown", "－", new Vector2(125f, 0f), new Vector2(70f, 70f));
+        Label(desk, "txt_volume", "100%", UIStyle.BodySize, new Vector2(90f, 60f), new Vector2(210f, 0f), UIStyle.Ink);
+        Plain(desk, "btn_volUp", "＋", new Vector2(295f, 0f), new Vector2(70f, 70f));
+
         // Kept for the layout of other builds; hidden when the panel is made.
-        foreach (var name in new[] { "btn_Permission", "btn_Share", "btn_deskTop" }) Plain(btns, name, "", new Vector2(0f, -170f), size);
+        foreach (var name in new[] { "btn_Permission", "btn_Share", "btn_deskTop" }) Plain(btns, name, "", new Vector2(0f, -170f), size).SetActive(false);
 
         root.AddComponent<UI_Settings>();
         AddPanelAnimator(root, "body");
@@ -67,13 +76,14 @@ public static class UISettingsTemplate
         face.SizeDelta = new Vector2(size.X - 110f, face.SizeDelta.Y);
         var img = Node("img", b, new Vector2(76f, 48f), new Vector2(size.X / 2f - 52f, UIStyle.LipDepth / 2f));
         Badge(img, "obj_" + key + "On", On, UIStyle.Secondary);
-        Badge(img, "obj_" + key + "Off", Off, UIStyle.Pill);
+        Badge(img, "obj_" + key + "Off", Off, UIStyle.Pill).SetActive(false);
     }
 
-    private static void Badge(SceneObject parent, string name, string text, Color color)
+    private static SceneObject Badge(SceneObject parent, string name, string text, Color color)
     {
         var o = Node(name, parent, new Vector2(76f, 48f));
         AddImage(o, color, 24f, UIStyle.Light, 2f);
         Label(o, "txt", text, UIStyle.SmallSize, new Vector2(66f, 40f), Vector2.Zero, UIStyle.Light);
+        return o;
     }
 }

@@ -11,7 +11,8 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
     public const string CleanText = "清除游戏存档并退出游戏\n关卡进度、等级、金币等将全部归零";
 
     public readonly List<UIItem_LanBtn> lanBtnList = new();
-    public SceneObject? obj_SFXOn, obj_SFXOff, obj_PslOn, obj_PslOff;
+    public SceneObject? obj_SFXOn, obj_SFXOff, obj_PslOn, obj_PslOff, obj_WinOn, obj_WinOff, obj_desktop;
+    public Text? txt_volume;
     private readonly Action translate;
 
     public UI_Settings()
@@ -28,6 +29,13 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
         obj_SFXOff = ChildObject("body/btns/btn_SFX/img/obj_SFXOff");
         obj_PslOn = ChildObject("body/btns/btn_Psl/img/obj_PslOn");
         obj_PslOff = ChildObject("body/btns/btn_Psl/img/obj_PslOff");
+        obj_desktop = ChildObject("body/desktop");
+        obj_WinOn = ChildObject("body/desktop/btn_windowMode/img/obj_WinOn");
+        obj_WinOff = ChildObject("body/desktop/btn_windowMode/img/obj_WinOff");
+        txt_volume = Child<Text>("body/desktop/txt_volume");
+        HookButton("body/desktop/btn_windowMode");
+        HookButton("body/desktop/btn_volDown");
+        HookButton("body/desktop/btn_volUp");
         HookButton("btn_backMask");
         HookButton("body/btns/btn_privacy");
         HookButton("body/btns/btn_rate");
@@ -63,7 +71,18 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
             }
             lanBtnList[i].SetData(languages[i]);
         }
+        ShowDesktop();
         MenuFinger.SetVisible(false);
+    }
+
+    private void ShowDesktop()
+    {
+        var desk = DesktopSettings.Instance;
+        obj_desktop?.SetActive(desk != null);
+        if (desk == null) return;
+        obj_WinOn?.SetActive(desk.Fullscreen);
+        obj_WinOff?.SetActive(!desk.Fullscreen);
+        if (txt_volume != null) txt_volume.Value = DesktopSettings.VolumeText(desk.MasterVolume);
     }
 
     private static bool IsSFXEnable => SFXManager.Instance?.IsSFXEnable ?? SaveData.Instance.GetInt(Eu_FX.IsSFXEnable) == 1;
@@ -110,6 +129,15 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
                 break;
             case "btn_CleanData":
                 UI_Tips.Show().SetData(Say("settings_clean", CleanTitle), Say("settings_cleanText", CleanText), CleanAllData, () => true, null);
+                break;
+            case "btn_windowMode":
+            case "btn_volDown":
+            case "btn_volUp":
+                var desk = DesktopSettings.Instance;
+                if (desk == null) break;
+                if (btnKey == "btn_windowMode") desk.Fullscreen = !desk.Fullscreen;
+                else desk.MasterVolume += btnKey == "btn_volUp" ? DesktopSettings.VolumeStep : -DesktopSettings.VolumeStep;
+                ShowDesktop();
                 break;
             case "btn_backMask":
                 MenuFinger.SetVisible(true);

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>
+/// The desktop's own settings, beside the enciphered save: window mode and master volume, in
+/// "settings.json" in the data directory. They apply at once and are written whenever they change
+/// (F11 included). A file that cannot be read is logged and the defaults are used.
+/// </summary>
+public sealed class DesktopSettings : Component
+{
+    public const string FileName = "settings.json";
+    public const float VolumeStep = 0.1f;
+
+    public static DesktopSettings? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<DesktopSettings>() : null;
+
+    private bool savedFullscreen;
+    private float savedVolume = 1f;
+
+    public string FilePath => Path.Combine(SceneObject.World.Config.DataDirectory, FileName);
+
+    public bool Fullscreen
+    {
+        get => SceneObject.World.App.Fullscreen;
+        set => SceneObject.World.App.Fullscreen = value;
+    }
+
+    /// <summary>Master volume, 0 to 1 in steps of a tenth.</summary>
+    public float MasterVolume
+    {
+        get => SceneObject.World.Audio.MasterVolume;
+        set => SceneObject.World.Audio.MasterVolume = MathF.Round(Math.Clamp(value, 0f, 1f) * 10f) / 10f;
+    }
+
+    protected override void Awake()
+    {
+        SceneObject.World.Singletons.Set(this);
+        Load();
+        savedFullscreen = Fullscreen;
+        savedVolume = MasterVolume;
+    }
+
+    protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
+
+    private void Load()
+    {
+        string path = FilePath;
+        if (!File.Exists(path)) return;
+        try
+        {
+            var o = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
+            // The command line's --fullscreen wins over a saved windowed mode for this run.
+            if (o?["windowMode"]?.GetValue<string>() == "borderless") Fullscreen = true;
+            if (o?["masterVolume"] is JsonValue v && v.TryGetValue(out double vol) && double.IsFinite(vol)) MasterVolume = (float)vol;
+        }
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Log.Warning($"DesktopSettings: {path} could not be read ({e.Message}); using the defaults");
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        // PERF: two comparisons per frame; the file is written only on a change.
+        if (Fullscreen == savedFullscreen && MasterVolume == savedVolume) return;
+        savedFullscreen = Fullscreen;
+        savedVolume = MasterVolume;
+        Save();
+    }
+
+    public void Save()
+    {
+        var o = new JsonObject
+        {
+            ["windowMode"] = Fullscreen ? "borderless" : "windowed",
+            ["masterVolume"] = Math.Round(MasterVolume, 2),
+        };
+        try
+        {
+            Directory.CreateDirectory(SceneObject.World.Config.DataDirectory);
+            PreferenceStore.WriteAtomically(FilePath, Encoding.UTF8.GetBytes(o.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"DesktopSettings: could not write {FilePath} ({e.Message})");
+        }
+    }
+
+    /// <summary>"80%" for the settings panel.</summary>
+    public static string VolumeText(float volume) => ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+}

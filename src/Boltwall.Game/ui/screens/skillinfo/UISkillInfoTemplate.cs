@@ -1,0 +1,57 @@
+using System.Numerics;
+using Boltwall.Engine;
+using static Boltwall.Game.UIFactory;
+
+namespace Boltwall.Game;
+
+/// <summary>The skill information template ("UI_SkillInfo"), authored in Simplified Chinese.</summary>
+public static class UISkillInfoTemplate
+{
+    public const string Title = "技能升级", Lv2 = "2级魔晶", Lv3 = "3级魔晶";
+
+    public static SceneObject Build()
+    {
+        var root = PanelRoot(nameof(UI_SkillInfo), new Vector2(760f, 560f));
+        var mask = Stretched("btn_backMask", root);
+        AddImage(mask, UIStyle.Backdrop, raycast: true);
+        mask.AddComponent<Button>();
+        mask.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Negative;
+
+        var body = Node("body", root, new Vector2(700f, 500f));
+        var frame = Card("frame", body, new Vector2(700f, 500f));
+        var layout = Stretched("layout", frame);
+        var band = Node("img_titleBand", frame, new Vector2(640f, 64f), new Vector2(0f, 198f));
+        AddImage(band, UIStyle.CardInner, 22f);
+        Label(layout, "txt_tittle", Title, UIStyle.TitleSize, new Vector2(600f, 56f), new Vector2(0f, 198f), UIStyle.Ink);
+        var buttons = Node("btnLayout", layout, new Vector2(600f, 92f), new Vector2(0f, -190f));
+        Button(buttons, "btn_yes", UITipsTemplates.YesText, new Vector2(230f, 84f), Vector2.Zero, UIStyle.Primary, UIStyle.PrimaryLip)
+            .AddComponent<UIButtonSound>();
+
+        Row(body, "Image (2)", "UIItem_SkillGrid_1", "txt_lv2Effect", Lv2, 90f);
+        Row(body, "Image (3)", "UIItem_SkillGrid_2", "txt_lv3Effect", Lv3, -50f);
+
+        root.AddComponent<UI_SkillInfo>();
+        AddPanelAnimator(root, "body");
+        return root;
+    }
+
+    private static void Row(SceneObject body, string rowName, string gridName, string textName, string label, float y)
+    {
+        var row = Node(rowName, body, new Vector2(620f, 124f), new Vector2(0f, y));
+        AddImage(row, UIStyle.CardInner, 22f, UIStyle.CardOutline, 2f);
+        var grid = Node(gridName, row, new Vector2(100f, 100f), new Vector2(-240f, 0f));
+        AddImage(grid, UIStyle.Secondary, 20f, UIStyle.ButtonOutline, UIStyle.Outline);
+        var img = Node("img_skill", grid, new Vector2(80f, 80f));
+        img.AddComponent<Image>().RaycastTarget = false;
+        Gem(grid, "obj_lv2Gem", new Vector2(-22f, -44f));
+        Gem(grid, "obj_lv3Gem", new Vector2(22f, -44f));
+        Label(row, "txt_level", label, UIStyle.SmallSize, new Vector2(200f, 40f), new Vector2(-60f, 30f), UIStyle.InkSoft, TextAnchor.MiddleLeft);
+        Label(row, textName, "", UIStyle.BodySize, new Vector2(400f, 50f), new Vector2(40f, -16f), UIStyle.Ink, TextAnchor.MiddleLeft);
+    }
+
+    private static void Gem(SceneObject parent, string name, Vector2 pos)
+    {
+        var o = Node(name, parent, new Vector2(26f, 26f), pos);
+        AddImage(o, ArtStyle.Arcane, 13f, UIStyle.Light, 2.5f);
+    }
+}
