@@ -94,4 +94,28 @@ public class HwPluginTests
         Assert.False(r.Plugin.Overlay.IsShowing(HwLogin.RateNote));
         Assert.Empty(r.Heard);
     }
+
+    [Fact]
+    public void On_a_host_thread_of_its_own_the_answers_still_arrive_on_the_main_thread()
+    {
+        using var r = new Rig(HostLoginMode.Auto);
+        var host = r.T.World.Java.HostThread;
+        host.StartDedicated();
+        try
+        {
+            var hw = r.Instance();
+            var activity = r.Activity();
+            activity.Call(JavaBridge.RunOnUiThreadMethod, new JavaRunnable(() => hw.Call("Init")));
+            activity.Call(JavaBridge.RunOnUiThreadMethod, new JavaRunnable(() => hw.Call("ShowFloatWindowAndLogin", activity)));
+            var until = DateTime.UtcNow.AddSeconds(5);
+            while (r.Heard.Count < 2 && DateTime.UtcNow < until)
+            {
+                Assert.True(host.WaitIdle(TimeSpan.FromSeconds(2)));
+                r.T.Step(6);
+            }
+            Assert.Equal(new[] { "hw;OnInitSuccess", "hw;LoginResult;1" }, r.Heard);
+            Assert.True(r.Plugin.Overlay.IsShowing(HwLogin.FloatBadge));
+        }
+        finally { host.Stop(); }
+    }
 }
