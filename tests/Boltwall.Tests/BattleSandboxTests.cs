@@ -39,4 +39,19 @@ public class BattleSandboxTests
         Assert.Equal(0.0, (double)battle["wallHp"]!);
         Assert.True((double)r["seconds"]! < 240, r.ToJsonString());
     }
+
+    [Fact]
+    public void The_sandbox_plays_on_a_copy_and_leaves_the_players_save_as_it_was()
+    {
+        using var dir = new TempDir();
+        using (var h = GameHarness.Start(dataDir: dir.Path)) h.Step(5);
+        string prefs = Path.Combine(dir.Path, Boltwall.Engine.PreferenceStore.FileName);
+        byte[] before = File.ReadAllBytes(prefs);
+        var o = new LaunchOptions { Headless = true, DataDir = dir.Path, Seed = 1, Seconds = 240, DeviceId = "test-device" };
+        var s = new SandboxOptions { Level = 2, Autoplay = true };
+        s.Sets.Add((Boltwall.Game.Eu_FX.Money, "777"));
+        Assert.Equal(0, BattleSandbox.Run(o, s));
+        Assert.Equal(before, File.ReadAllBytes(prefs));
+        Assert.Empty(Directory.GetDirectories(Path.GetTempPath(), "boltwall-sandbox-" + Environment.ProcessId + "-*"));
+    }
 }

@@ -54,6 +54,12 @@ public class CommandLineTests
     [InlineData("--gallery", "--device-id", "x")]
     [InlineData("--gallery", "--headless")]
     [InlineData("--headless", "tools", "config")]
+    [InlineData("--headless", "--level", "3")]
+    [InlineData("--headless", "--autoplay")]
+    [InlineData("--headless", "--sandbox", "arena")]
+    [InlineData("--headless", "--sandbox", "battle", "--level", "0")]
+    [InlineData("--headless", "--sandbox", "battle", "--set", "NoSuchKey=1")]
+    [InlineData("--gallery", "--sandbox", "battle")]
     public void A_usage_error_is_one_line_and_exit_code_2(params string[] args)
     {
         var (code, output, error) = RunMain(args);

@@ -69,4 +69,18 @@ public class SFXManagerTests
         Assert.Contains(sfx.clipDict[Eu_SFX.EnemyDead], c => c.Name == "EnemyDead-3");
         Assert.Contains(w.Log.ErrorLines, l => l.Contains("不明音效，Boom"));
     }
+
+    [Fact]
+    public void The_silent_button_marker_needs_a_button()
+    {
+        var (w, sink) = Make();
+        using var _ = w;
+        var withButton = SceneObject.CreateUI("btn_ok");
+        var button = withButton.AddComponent<Button>();
+        withButton.AddComponent<UI_ButtonSound>();
+        Assert.Equal(1, button.OnClick.Count);
+        new SceneObject("plain").AddComponent<UI_ButtonSound>();
+        Assert.Contains(w.Log.ErrorLines, l => l == "can not find button coomponent plain");
+        Assert.Equal(0, sink.PlayCount);
+    }
 }
