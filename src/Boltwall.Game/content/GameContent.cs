@@ -15,6 +15,7 @@ public static class GameContent
         ArtContent.Register(world);
         BattleContent.Register(world);
         UIContent.Register(world);
+        ADDialogTemplates.Register(world);
     }
 
     /// <summary>Data assets are embedded as "content/&lt;path&gt;.json"; a resource path maps to that name.</summary>

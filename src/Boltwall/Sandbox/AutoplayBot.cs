@@ -32,7 +32,13 @@ public sealed class AutoplayBot
     private double resultSeenAt = -1;
     private bool sawResultScreen;
 
-    public AutoplayBot(EngineWorld world) => this.world = world;
+    public AutoplayBot(EngineWorld world, bool chooseVideo = false)
+    {
+        this.world = world;
+        if (chooseVideo) videos = new VideoChooser(world);
+    }
+
+    private readonly VideoChooser? videos;
 
     /// <summary>The bot has seen the stage end and left the result screen (or none came).</summary>
     public bool Done { get; private set; }
@@ -57,25 +63,40 @@ public sealed class AutoplayBot
             resultSeenAt = -1;
             sawResultScreen = false;
             Done = false;
+            videos?.Reset();
             Aim();
             return;
         }
         down = false;
         if (stats.Result == null) return;
         if (resultSeenAt < 0) resultSeenAt = world.Time.TimeAsDouble;
+        if (videos != null)
+        {
+            var choice = videos.Next(out bool wait);
+            if (choice != null && Click(choice)) return;
+            if (wait)
+            {
+                sawResultScreen = true;
+                return;
+            }
+        }
         foreach (var path in ResultButtons)
         {
             var button = UiPointer.Find(world, path);
-            if (button == null) continue;
-            var centre = UiPointer.ScreenCenter(world, button);
-            if (centre == null) continue;
-            sawResultScreen = true;
-            pointer = centre.Value;
-            down = true;
-            clickFramesLeft = 1;
-            return;
+            if (button != null && Click(button)) return;
         }
         if (sawResultScreen || world.Time.TimeAsDouble - resultSeenAt >= ResultScreenWaitSeconds) Done = true;
+    }
+
+    private bool Click(SceneObject button)
+    {
+        var centre = UiPointer.ScreenCenter(world, button);
+        if (centre == null) return false;
+        sawResultScreen = true;
+        pointer = centre.Value;
+        down = true;
+        clickFramesLeft = 1;
+        return true;
     }
 
     private void Aim()
