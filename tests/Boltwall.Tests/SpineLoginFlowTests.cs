@@ -8,7 +8,6 @@ namespace Boltwall.Tests;
 /// <summary>Start-up through the real screens: privacy card, real-name notice, host login, fitting card, menu.</summary>
 public class SpineLoginFlowTests
 {
-    private const string PrivacyYes = "UILayer/PopLayer/PrivacyPolicy/Image (1)/btn_yes";
     private const string TipsYes = "UI_Tips/" + UI_Tips.Yes;
     private const string TipsMask = "UI_Tips/" + UI_Tips.BackMask;
 
@@ -26,6 +25,9 @@ public class SpineLoginFlowTests
         Assert.True(h.FindUI("PrivacyPolicy/ani_onNo")!.ActiveInHierarchy);
         Assert.Equal("", SaveData.Instance.GetString(Eu_FX.PrivacyPolicy));
         Assert.Null(AnalysisManager.Instance);
+
+        Assert.True(h.Click("PrivacyPolicy/Image (1)/btn_url"), h.LastClickReport);
+        Assert.Equal(new[] { BuildSettings.Get(PrivacyPolicy.UrlSetting) }, h.World.App.OpenedUrls);
 
         Assert.True(h.Click("PrivacyPolicy/Image (1)/btn_yes"), h.LastClickReport);
         Assert.Equal("1", SaveData.Instance.GetString(Eu_FX.PrivacyPolicy));

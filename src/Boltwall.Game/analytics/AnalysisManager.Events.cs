@@ -28,8 +28,10 @@ public sealed partial class AnalysisManager
 
     public void OnStageStart()
     {
-        RedPointCheck();
         var save = SaveData.Instance;
+        // The stage mark, the record and its id reach the file together.
+        using var commit = save.Commit();
+        RedPointCheck();
         save.SetString(Eu_FX.increaseStageID, "1");
         var sb = NewData("onStageStart");
         AddParam(sb, save.GetInt(Eu_FX.stageID));
@@ -68,6 +70,8 @@ public sealed partial class AnalysisManager
     {
         var save = SaveData.Instance;
         if (save.GetString(Eu_FX.increaseStageID) != "1") return;
+        // Both or neither: a half-done step would count a stage twice or never.
+        using var commit = save.Commit();
         save.SetString(Eu_FX.increaseStageID, "0");
         save.OperateInt(Eu_FX.stageID, 1);
     }

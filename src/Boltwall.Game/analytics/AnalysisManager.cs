@@ -40,6 +40,7 @@ public sealed partial class AnalysisManager
         saveData.Append(SaveData.Instance.GetString(Eu_FX.saveData));
         if (SaveData.Instance.GetString(Eu_FX.firstOpen).Length == 0)
         {
+            using var commit = SaveData.Instance.Commit();
             SaveData.Instance.SetString(Eu_FX.firstOpen, "1");
             OnFirstOpenGame();
         }

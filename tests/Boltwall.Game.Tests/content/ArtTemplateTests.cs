@@ -201,4 +201,31 @@ public class ArtTemplateTests
         Assert.All(animators, a => Assert.True(a.Controller!.IndexOf("hide") >= 0));
         Assert.Equal(4, slow.Find("ring")!.Transform.ChildCount);
     }
+
+    [Fact]
+    public void No_shape_outlines_a_see_through_fill()
+    {
+        // The backend paints a shape's outline colour under its whole area, so an outline on a clear or
+        // translucent fill shows as a solid disc: such rings are drawn as strokes instead.
+        using var t = ArtWorld();
+        var sprites = new HashSet<Sprite>(t.World.Sprites.All);
+        foreach (var name in t.World.Templates.Names)
+        {
+            var o = Make(t, name);
+            foreach (var r in o.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) if (r.Sprite != null) sprites.Add(r.Sprite);
+            foreach (var a in o.GetComponentsInChildren<ArmatureComponent>(includeInactive: true))
+                foreach (var slot in a.Data!.Slots)
+                    foreach (var d in slot.Displays) if (d != null) sprites.Add(d);
+        }
+        var bad = new List<string>();
+        foreach (var sp in sprites)
+            for (int i = 0; i < sp.Shapes.Count; i++)
+            {
+                var sh = sp.Shapes[i];
+                bool outlined = sh.OutlineWidth > 0f && sh.Outline.A > 0f;
+                bool seeThrough = sh.Gradient == null ? sh.Fill.A < 0.85f : sh.Gradient.From.A < 0.85f || sh.Gradient.To.A < 0.85f;
+                if (outlined && seeThrough) bad.Add($"{sp.Name} shape {i}");
+            }
+        Assert.Empty(bad);
+    }
 }

@@ -40,6 +40,8 @@ public static class ArtContent
         t.Register(PlacedSkillArt.ArcaneWall, PlacedSkillArt.BuildArcaneWall);
         EnemyArt.Register(world);
         t.Register(ArtLineup.Template, ArtLineup.Build);
+        t.Register(ArtSkillLineup.Shots, ArtSkillLineup.BuildShots);
+        t.Register(ArtSkillLineup.Placed, ArtSkillLineup.BuildPlaced);
         SkillIconArt.RegisterAll();
         SfxArt.Register(world);
         // Named sprites exist from the start, so the pools and the gallery list them.

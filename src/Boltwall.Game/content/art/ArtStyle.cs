@@ -138,6 +138,23 @@ public static class ArtStyle
         return s.Add(new LineShape { Points = points, Width = width, Fill = color });
     }
 
+    /// <summary>
+    /// A circle's outline alone, as a closed stroke. Use it (not an outline on a clear or
+    /// see-through fill) wherever the inside must stay open: the window backend paints a shape's
+    /// outline colour under its whole area.
+    /// </summary>
+    public static Sprite RingLine(this Sprite s, Vector2 center, float radius, float width, Color color) =>
+        s.Add(new LineShape { Points = Ring(center, radius - width * 0.5f, 48), Width = width, Fill = color });
+
+    /// <summary>A rectangle's border alone, as a closed stroke inside the rectangle (see <see cref="RingLine"/>).</summary>
+    public static Sprite Frame(this Sprite s, Vector2 min, Vector2 size, float width, Color color)
+    {
+        float h = width * 0.5f;
+        var a = min + new Vector2(h, h);
+        var b = min + size - new Vector2(h, h);
+        return s.Add(new LineShape { Points = new[] { a, new Vector2(b.X, a.Y), b, new Vector2(a.X, b.Y), a }, Width = width, Fill = color });
+    }
+
     /// <summary>A soft radial glow disc.</summary>
     public static Sprite GlowDisc(this Sprite s, Vector2 center, float radius, Color inner, Color outer) =>
         s.Add(new CircleShape { Center = center, Radius = radius, Gradient = Glow(inner, outer, center, radius) });

@@ -48,7 +48,7 @@ public static class EffectArt
     public static Sprite RingSprite()
     {
         var s = new Sprite("fx_ring", new Vector2(1f, 1f));
-        return s.Circle(new Vector2(0.5f, 0.5f), 0.48f, Color.Clear, Color.White, 0.06f);
+        return s.RingLine(new Vector2(0.5f, 0.5f), 0.48f, 0.06f, Color.White);
     }
 
     public static Sprite PuffSprite() => ArtCache.Part("fx_puff", () =>
@@ -120,7 +120,7 @@ public static class EffectArt
         var puff = PuffSprite();
         var flash = FlashSprite();
         var ring = ArtCache.Part("fx_boom_ring", () =>
-            new Sprite("fx_boom_ring", new Vector2(1f, 1f)).Circle(new Vector2(0.5f, 0.5f), 0.47f, Color.Clear, FireMid, 0.07f));
+            new Sprite("fx_boom_ring", new Vector2(1f, 1f)).RingLine(new Vector2(0.5f, 0.5f), 0.47f, 0.07f, FireMid));
         var burst = ArtCache.Part("fx_boom_burst", () =>
         {
             var s = new Sprite("fx_boom_burst", new Vector2(1.2f, 1.2f));

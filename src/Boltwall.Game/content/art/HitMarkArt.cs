@@ -36,15 +36,16 @@ public static class HitMarkArt
             s.GlowDisc(V(0.3f, 0.3f), 0.3f, LaserGlow.WithAlpha(0.8f), LaserGlow.WithAlpha(0f));
             s.Polygon(LaserCore, Star(V(0.3f, 0.3f), 4, 0.26f, 0.05f, 45f));
             return s.Circle(V(0.3f, 0.3f), 0.07f, Color.White);
-        }), ArtCache.Part("mark_laser_ring", () => new Sprite("mark_laser_ring", V(0.5f, 0.5f)).Circle(V(0.25f, 0.25f), 0.23f, Color.Clear, LaserGlow, 0.03f)), spin: 180f, flicker: false));
+        }), ArtCache.Part("mark_laser_ring", () => new Sprite("mark_laser_ring", V(0.5f, 0.5f)).RingLine(V(0.25f, 0.25f), 0.23f, 0.03f, LaserGlow)), spin: 180f, flicker: false));
 
     public static SceneObject BuildHitEnergyWave() => Mark(HitEnergyWave, () => Rig(HitEnergyWave,
         ArtCache.Part("mark_wave", () =>
         {
             var s = new Sprite("mark_wave", new Vector2(0.6f, 0.6f));
-            s.Circle(V(0.3f, 0.3f), 0.26f, Teal.WithAlpha(0.35f), Frost, 0.04f);
+            s.Circle(V(0.3f, 0.3f), 0.24f, Teal.WithAlpha(0.35f));
+            s.RingLine(V(0.3f, 0.3f), 0.26f, 0.04f, Frost);
             return s.Polygon(Frost, Star(V(0.3f, 0.3f), 3, 0.16f, 0.06f));
-        }), ArtCache.Part("mark_wave_ring", () => new Sprite("mark_wave_ring", V(0.5f, 0.5f)).Circle(V(0.25f, 0.25f), 0.23f, Color.Clear, Teal, 0.025f)), spin: -120f, flicker: false));
+        }), ArtCache.Part("mark_wave_ring", () => new Sprite("mark_wave_ring", V(0.5f, 0.5f)).RingLine(V(0.25f, 0.25f), 0.23f, 0.025f, Teal)), spin: -120f, flicker: false));
 
     public static SceneObject BuildHitSuRiKen() => Mark(HitSuRiKen, () => Rig(HitSuRiKen,
         ArtCache.Part("mark_slash", () =>

@@ -34,7 +34,7 @@ public static class LancerArt
     {
         var s = new Sprite("lancer_shield", new Vector2(0.4f, 0.42f), new Vector2(0.6f, 0.6f));
         s.Blob(V(0.2f, 0.21f), V(0.18f, 0.2f), Cloth, Line, false);
-        s.Circle(V(0.2f, 0.21f), 0.12f, Color.Clear, Gold, 0.03f);
+        s.RingLine(V(0.2f, 0.21f), 0.12f, 0.03f, Gold);
         return s.Circle(V(0.2f, 0.21f), 0.05f, Gold, OutlineOf(Gold), ThinLine);
     });
 

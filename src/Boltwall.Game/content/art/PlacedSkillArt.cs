@@ -96,7 +96,8 @@ public static class PlacedSkillArt
         {
             var s = new Sprite("blade_swirl", V(BladeRadius * 2f, BladeRadius * 2f));
             var ctr = V(BladeRadius, BladeRadius);
-            s.Circle(ctr, BladeRadius, Steel.WithAlpha(0.18f), Steel.WithAlpha(0.6f), 0.04f);
+            s.Circle(ctr, BladeRadius - 0.04f, Steel.WithAlpha(0.18f));
+            s.RingLine(ctr, BladeRadius, 0.04f, Steel.WithAlpha(0.6f));
             for (int i = 0; i < 3; i++)
             {
                 float a0 = i * 120f;
@@ -183,8 +184,8 @@ public static class PlacedSkillArt
         {
             var s = new Sprite("slow_ring", V(2.6f, 2.6f));
             var ctr = V(1.3f, 1.3f);
-            s.Circle(ctr, 1.25f, Color.Clear, Frost, 0.06f);
-            s.Circle(ctr, 1.0f, Color.Clear, Frost.WithAlpha(0.5f), 0.03f);
+            s.RingLine(ctr, 1.25f, 0.06f, Frost);
+            s.RingLine(ctr, 1.0f, 0.03f, Frost.WithAlpha(0.5f));
             for (int i = 0; i < 12; i++)
             {
                 float a = i * MathF.Tau / 12f;
@@ -245,7 +246,7 @@ public static class PlacedSkillArt
             {
                 var ctr = V(w * 0.55f, 0.45f + i * 0.76f);
                 s.Polygon(Gold, Star(ctr, i % 2 == 0 ? 4 : 3, 0.14f, 0.06f, i * 20f));
-                s.Circle(ctr, 0.17f, Color.Clear, Gold.WithAlpha(0.7f), 0.02f);
+                s.RingLine(ctr, 0.17f, 0.02f, Gold.WithAlpha(0.7f));
             }
             return s;
         }), "Effect", 3);

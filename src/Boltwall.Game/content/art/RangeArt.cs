@@ -23,7 +23,7 @@ public static class RangeArt
         var s = new Sprite("range_circle", new Vector2(1f, 1f));
         var c = new Vector2(0.5f, 0.5f);
         s.Add(new CircleShape { Center = c, Radius = 0.5f, Gradient = Glow(Mark.WithAlpha(0.08f), Mark.WithAlpha(0.3f), c, 0.5f) });
-        s.Circle(c, 0.49f, Color.Clear, Mark.WithAlpha(0.95f), 0.02f);
+        s.RingLine(c, 0.49f, 0.02f, Mark.WithAlpha(0.95f));
         for (int i = 0; i < 24; i++)
         {
             float a0 = i * MathF.Tau / 24f, a1 = a0 + MathF.Tau / 48f;
@@ -36,7 +36,8 @@ public static class RangeArt
     public static Sprite RectSprite() => ArtCache.Named("range_rect", () =>
     {
         var s = new Sprite("range_rect", new Vector2(5.5f, 7.7f));
-        s.Add(new RoundedRectShape { Min = Vector2.Zero, Size = s.Size, CornerRadius = 0.2f, Fill = Mark.WithAlpha(0.16f), Outline = Mark.WithAlpha(0.9f), OutlineWidth = 0.06f });
+        s.RoundedRect(Vector2.Zero, s.Size, 0.2f, Mark.WithAlpha(0.16f));
+        s.Frame(Vector2.Zero, s.Size, 0.06f, Mark.WithAlpha(0.9f));
         for (int i = 0; i < 13; i++)
         {
             float y = 0.3f + i * 0.6f;
@@ -50,7 +51,8 @@ public static class RangeArt
     {
         // From the tower (pivot, left) outwards: a soft lane with chevrons showing the direction.
         var s = new Sprite("range_line", new Vector2(30f, 2.25f), new Vector2(0f, 0.5f));
-        s.Add(new RoundedRectShape { Min = Vector2.Zero, Size = s.Size, CornerRadius = 1.1f, Fill = Mark.WithAlpha(0.14f), Outline = Mark.WithAlpha(0.75f), OutlineWidth = 0.05f });
+        s.RoundedRect(Vector2.Zero, s.Size, 1.1f, Mark.WithAlpha(0.14f));
+        s.Frame(Vector2.Zero, s.Size, 0.05f, Mark.WithAlpha(0.75f));
         for (int i = 0; i < 18; i++)
         {
             float x = 1.2f + i * 1.6f;

@@ -30,13 +30,13 @@ public sealed class PrivacyPolicy : Component
         btn_no?.OnClick.AddListener(OnNo);
         btn_url?.OnClick.AddListener(OnUrl);
         ani_onNo?.SetActive(false);
-        FillTexts();
+        FillTexts(SpineTexts.StartLanguage());
     }
 
-    private void FillTexts()
+    /// <summary>The card's texts in <paramref name="lan"/>, straight from the spine table.</summary>
+    internal void FillTexts(SystemLanguage lan)
     {
         var table = Resources.Load<CFG_Language>(SpineTexts.TablePath);
-        var lan = SpineTexts.StartLanguage();
         SetText("Image (1)/txt_title", "privacyTitle");
         SetText("Image (1)/txt_body", "privacyBody");
         SetText("Image (1)/btn_url/txt_label", "privacyLink");

@@ -4,13 +4,13 @@ using static Boltwall.Game.UIFactory;
 
 namespace Boltwall.Game;
 
-/// <summary>The privacy card's object template (pooled as <see cref="Eu_ResName.PrivacyPolicy"/>); its texts are set when shown.</summary>
+/// <summary>The privacy card's object template (pooled as <see cref="Eu_ResName.PrivacyPolicy"/>).</summary>
 internal static class PrivacyPolicyTemplate
 {
     public static SceneObject Build()
     {
-        var root = Stretched(nameof(Eu_ResName.PrivacyPolicy), null);
-        ((RectTransform)root.Transform).SizeDelta = Vector2.Zero;
+        // Sized as the reference canvas for the gallery; shown, it is stretched over the pop layer.
+        var root = Node(nameof(Eu_ResName.PrivacyPolicy), null, Canvas.DefaultReferenceResolution);
         AddImage(root, UIStyle.Backdrop, raycast: true);
         var card = Card("Image (1)", root, new Vector2(800f, 510f), new Vector2(0f, 14f));
         var band = Node("img_titleBand", card, new Vector2(740f, 70f), new Vector2(0f, 196f));
@@ -33,7 +33,8 @@ internal static class PrivacyPolicyTemplate
         onNo.AddComponent<ReminderPulse>();
         onNo.SetActive(false);
 
-        root.AddComponent<PrivacyPolicy>();
+        // Authored in Simplified Chinese, like every panel; Show puts the texts in the player's language.
+        root.AddComponent<PrivacyPolicy>().FillTexts(SystemLanguage.ChineseSimplified);
         return root;
     }
 }

@@ -29,6 +29,7 @@ internal static class SpineCardTemplates
         var root = PanelRoot(nameof(UI_Resolution));
         var body = Stretched("body", root);
         AddImage(body, ArtStyle.Night, raycast: true);
+        body.AddComponent<RectMask2D>(); // the hills reach below the screen's edge
         // Dusk over the field: two hills and the ground, the title card in the sky.
         var far = Color.Lerp(ArtStyle.Pine, ArtStyle.Night, 0.45f);
         Hill(body, "img_hill0", 500f, new Vector2(0.1f, 0.06f), far);
@@ -64,7 +65,7 @@ internal static class SpineCardTemplates
 
     public static SceneObject BuildLoading()
     {
-        var root = PanelRoot(nameof(UI_Loading), new Vector2(560f, 140f));
+        var root = PanelRoot(nameof(UI_Loading));
         root.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
         var body = Node("body", root, new Vector2(480f, 76f), new Vector2(0f, 292f));
         AddImage(body, UIStyle.Pill, 38f, UIStyle.StripOutline, 2.5f);
@@ -84,7 +85,7 @@ internal static class SpineCardTemplates
 
     public static SceneObject BuildExitGame()
     {
-        var root = PanelRoot(nameof(UI_ExitGame), new Vector2(640f, 140f));
+        var root = PanelRoot(nameof(UI_ExitGame));
         root.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
         var body = Node("body", root, new Vector2(560f, 76f), new Vector2(0f, -240f));
         AddImage(body, UIStyle.Pill, 38f, UIStyle.StripOutline, 2.5f);

@@ -22,6 +22,7 @@ public static class UISkillInfoTemplate
         var layout = Stretched("layout", frame);
         var band = Node("img_titleBand", frame, new Vector2(640f, 64f), new Vector2(0f, 198f));
         AddImage(band, UIStyle.CardInner, 22f);
+        band.Transform.SetSiblingIndex(0); // under the title
         Label(layout, "txt_tittle", Title, UIStyle.TitleSize, new Vector2(600f, 56f), new Vector2(0f, 198f), UIStyle.Ink);
         var buttons = Node("btnLayout", layout, new Vector2(600f, 92f), new Vector2(0f, -190f));
         Button(buttons, "btn_yes", UITipsTemplates.YesText, new Vector2(230f, 84f), Vector2.Zero, UIStyle.Primary, UIStyle.PrimaryLip)
