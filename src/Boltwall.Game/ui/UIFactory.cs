@@ -51,6 +51,25 @@ public static class UIFactory
         return img;
     }
 
+    /// <summary>The dimmed full-screen backdrop "btn_backMask" of a dialog: a button with the negative click.</summary>
+    public static SceneObject BackMask(SceneObject root)
+    {
+        var mask = Stretched("btn_backMask", root);
+        AddImage(mask, UIStyle.Backdrop, raycast: true);
+        mask.AddComponent<Button>();
+        mask.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Negative;
+        return mask;
+    }
+
+    /// <summary>A soft band across the top of a card, drawn under whatever comes after it on the card.</summary>
+    public static SceneObject TitleBand(SceneObject card, float width, float y)
+    {
+        var band = Node("img_titleBand", card, new Vector2(width, 64f), new Vector2(0f, y));
+        AddImage(band, UIStyle.CardInner, 22f);
+        band.Transform.SetSiblingIndex(0);
+        return band;
+    }
+
     /// <summary>A cream card with a soft outline.</summary>
     public static SceneObject Card(string name, SceneObject? parent, Vector2 size, Vector2 position = default)
     {

@@ -16,10 +16,7 @@ public static class UITipsTemplates
     public static SceneObject BuildTips()
     {
         var root = PanelRoot(nameof(UI_Tips), new Vector2(740f, 500f));
-        var mask = Stretched(UI_Tips.BackMask, root);
-        AddImage(mask, UIStyle.Backdrop, raycast: true);
-        mask.AddComponent<Button>();
-        mask.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Negative;
+        BackMask(root);
 
         var body = Node("body", root, new Vector2(660f, 420f));
         var frame = Card("frame", body, new Vector2(660f, 420f));
@@ -28,9 +25,7 @@ public static class UITipsTemplates
         rt.OffsetMin = new Vector2(28f, 26f);
         rt.OffsetMax = new Vector2(-28f, -22f);
         // Title on a soft band at the top of the card.
-        var band = Node("img_titleBand", frame, new Vector2(600f, 64f), new Vector2(0f, 158f));
-        AddImage(band, UIStyle.CardInner, 22f);
-        band.Transform.SetSiblingIndex(0);
+        TitleBand(frame, 600f, 158f);
         Label(layout, "txt_tittle", TitleText, UIStyle.TitleSize, new Vector2(600f, 56f), new Vector2(0f, 150f), UIStyle.Ink);
         var buttons = Node("btnLayout", layout, new Vector2(600f, 92f), new Vector2(0f, -138f));
         var h = buttons.AddComponent<HorizontalLayoutGroup>();

@@ -12,14 +12,10 @@ public static class UIBookTemplate
     public static SceneObject Build()
     {
         var root = PanelRoot(nameof(UI_Book), new Vector2(940f, 680f));
-        var mask = Stretched("btn_backMask", root);
-        AddImage(mask, UIStyle.Backdrop, raycast: true);
-        mask.AddComponent<Button>();
-        mask.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Negative;
+        BackMask(root);
 
         var body = Card("body", root, new Vector2(880f, 640f));
-        var band = Node("img_titleBand", body, new Vector2(820f, 64f), new Vector2(0f, 268f));
-        AddImage(band, UIStyle.CardInner, 22f);
+        TitleBand(body, 820f, 268f);
         Label(body, "txt_title", Title, UIStyle.TitleSize, new Vector2(600f, 56f), new Vector2(0f, 268f), UIStyle.Ink);
         var close = Button(body, "btn_close", "✕", new Vector2(64f, 64f), new Vector2(392f, 268f), UIStyle.Primary, UIStyle.PrimaryLip);
         close.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Negative;

@@ -12,15 +12,11 @@ public static class UISettingsTemplate
     public static SceneObject Build()
     {
         var root = PanelRoot(nameof(UI_Settings), new Vector2(780f, 680f));
-        var mask = Stretched("btn_backMask", root);
-        AddImage(mask, UIStyle.Backdrop, raycast: true);
-        mask.AddComponent<Button>();
-        mask.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Negative;
+        BackMask(root);
 
         var body = Card("body", root, new Vector2(720f, 620f));
         ((RectTransform)body.Transform).AnchoredPosition = new Vector2(0f, -10f);
-        var band = Node("img_titleBand", body, new Vector2(660f, 64f), new Vector2(0f, 248f));
-        AddImage(band, UIStyle.CardInner, 22f);
+        TitleBand(body, 660f, 248f);
         Label(body, "txt_title", Title, UIStyle.TitleSize, new Vector2(600f, 56f), new Vector2(0f, 248f), UIStyle.Ink);
 
         var langs = Node("langBtns", body, new Vector2(660f, 80f), new Vector2(0f, 160f));

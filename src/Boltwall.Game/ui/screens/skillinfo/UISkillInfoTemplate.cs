@@ -12,17 +12,12 @@ public static class UISkillInfoTemplate
     public static SceneObject Build()
     {
         var root = PanelRoot(nameof(UI_SkillInfo), new Vector2(760f, 560f));
-        var mask = Stretched("btn_backMask", root);
-        AddImage(mask, UIStyle.Backdrop, raycast: true);
-        mask.AddComponent<Button>();
-        mask.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Negative;
+        BackMask(root);
 
         var body = Node("body", root, new Vector2(700f, 500f));
         var frame = Card("frame", body, new Vector2(700f, 500f));
         var layout = Stretched("layout", frame);
-        var band = Node("img_titleBand", frame, new Vector2(640f, 64f), new Vector2(0f, 198f));
-        AddImage(band, UIStyle.CardInner, 22f);
-        band.Transform.SetSiblingIndex(0); // under the title
+        TitleBand(frame, 640f, 198f);
         Label(layout, "txt_tittle", Title, UIStyle.TitleSize, new Vector2(600f, 56f), new Vector2(0f, 198f), UIStyle.Ink);
         var buttons = Node("btnLayout", layout, new Vector2(600f, 92f), new Vector2(0f, -190f));
         Button(buttons, "btn_yes", UITipsTemplates.YesText, new Vector2(230f, 84f), Vector2.Zero, UIStyle.Primary, UIStyle.PrimaryLip)
