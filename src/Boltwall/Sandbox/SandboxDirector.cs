@@ -116,6 +116,8 @@ public sealed class SandboxDirector : Component
             save.SetString(Eu_FX.Level, Level.ToString(System.Globalization.CultureInfo.InvariantCulture), doNotBroadcast: true);
             save.GenerateStageSpawnEnemyIDList();
         }
+        // A result the director has not looked at yet belongs to the stage that is over.
+        stagesSeen = BattleStats.Of(SceneObject.World).StagesEnded;
         playAgain?.Transform.Parent!.SceneObject.SetActive(false);
         Enter(Phase.Menu, SceneObject.World.Time.TimeAsDouble);
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Boltwall.Engine;
 
 namespace Boltwall.Game;
@@ -13,23 +12,12 @@ public static class ArtLineup
 
     public static SceneObject Build()
     {
-        var root = new SceneObject(Template);
-        FieldArt.BuildField().Transform.SetParent(root.Transform, false);
-        var wall = FieldArt.BuildWall();
-        wall.Transform.SetParent(root.Transform, false);
-        wall.Transform.LocalPosition = new Vector3(FieldArt.WallPosition, 0f);
-        var tower = TowerArt.BuildTower();
-        tower.Transform.SetParent(root.Transform, false);
-        tower.Transform.LocalPosition = new Vector3(FieldArt.TowerPosition, 0f);
+        var root = ArtSkillLineup.Scene(Template, out _);
         for (int kind = 1; kind <= EnemyArt.KindCount; kind++)
         {
-            var e = EnemyArt.BuildEnemy(kind);
-            e.Transform.SetParent(root.Transform, false);
             int lane = (kind - 1) % FieldArt.LaneY.Length;
-            e.Transform.LocalPosition = new Vector3(-2.2f + (kind - 1) / FieldArt.LaneY.Length * 4.5f + lane * 0.5f, FieldArt.LaneY[lane], 0f);
-            var arm = e.Find("model/Armature")!.GetComponent<ArmatureComponent>()!;
-            arm.SortingLayerName = "Enemy" + lane;
-            e.AddComponent<ArtAutoPlay>().Animation = kind % 3 == 0 ? "attack" : "run";
+            float x = -2.2f + (kind - 1) / FieldArt.LaneY.Length * 4.5f + lane * 0.5f;
+            ArtSkillLineup.Enemy(root, kind, lane, x, kind % 3 == 0 ? "attack" : "run");
         }
         return root;
     }

@@ -59,7 +59,8 @@ public static class ArtSkillLineup
         return root;
     }
 
-    private static SceneObject Scene(string name, out SceneObject tower)
+    /// <summary>The field with the wall and the tower in place, for a review sample.</summary>
+    internal static SceneObject Scene(string name, out SceneObject tower)
     {
         var root = new SceneObject(name);
         FieldArt.BuildField().Transform.SetParent(root.Transform, false);
@@ -68,7 +69,7 @@ public static class ArtSkillLineup
         return root;
     }
 
-    private static SceneObject Put(SceneObject root, SceneObject o, Vector2 at, string? animation)
+    internal static SceneObject Put(SceneObject root, SceneObject o, Vector2 at, string? animation)
     {
         o.Transform.SetParent(root.Transform, false);
         o.Transform.LocalPosition = new Vector3(at, 0f);
@@ -76,7 +77,7 @@ public static class ArtSkillLineup
         return o;
     }
 
-    private static void Enemy(SceneObject root, int kind, int lane, float x, string animation)
+    internal static void Enemy(SceneObject root, int kind, int lane, float x, string animation)
     {
         var e = Put(root, EnemyArt.BuildEnemy(kind), new Vector2(x, FieldArt.LaneY[lane]), animation);
         e.Find("model/Armature")!.GetComponent<ArmatureComponent>()!.SortingLayerName = "Enemy" + lane;
