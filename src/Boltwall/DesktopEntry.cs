@@ -27,6 +27,11 @@ internal static class DesktopEntry
             // headless runs pump it between frames so they stay reproducible.
             world.Java.HostThread.StartDedicated();
             beforeBoot?.Invoke(world, backend);
+            if (beforeBoot == null)
+            {
+                GameAutoplay.Prepare(world, options.Sandbox);
+                if (options.Sandbox is { Autoplay: true }) backend.Input.Source = new BotInputSource(new AutoplayBot(world, wholeGame: true), backend.Input.Source);
+            }
             Launcher.Boot(world);
             var started = DateTime.UtcNow;
             backend.Run();

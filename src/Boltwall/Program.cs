@@ -16,7 +16,7 @@ public static class Program
     /// <summary>Runs the game (or the gallery) as the parsed options say.</summary>
     public static int Launch(LaunchOptions options)
     {
-        if (options.Sandbox != null) return BattleSandbox.Run(options, options.Sandbox);
+        if (options.Sandbox is { IsSandbox: true }) return BattleSandbox.Run(options, options.Sandbox);
         if (options.Headless) return RunHeadless(options);
         WindowRunner ??= DesktopEntry.Runner;
         return WindowRunner(options);
@@ -26,8 +26,10 @@ public static class Program
     {
         var world = Launcher.TryCreateWorld(options);
         if (world == null) return 1;
+        GameAutoplay.Prepare(world, options.Sandbox);
         Launcher.Boot(world);
         var backend = new HeadlessBackend(world);
+        GameAutoplay.AttachHeadless(world, backend, options.Sandbox);
         // With no limit a headless run is one minute of game time, so it always ends; with both
         // limits it stops at whichever comes first, as in the window.
         int frames = options.Frames ?? int.MaxValue;

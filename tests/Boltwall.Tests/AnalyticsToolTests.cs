@@ -25,10 +25,10 @@ public class AnalyticsToolTests
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var fields = lines.Select(l => l.Split('|')).ToList();
 
-        Assert.Equal(new[] { "onFirstOpenGame", "OnOpenGame", "OnOpenGame", "OnOpenGame", "OnOpenGame" }, fields.Select(f => f[0]));
-        Assert.Equal(Enumerable.Range(1, 5).Select(i => i.ToString()), fields.Select(f => f[1]));
+        Assert.Equal(new[] { "onFirstOpenGame", "OnOpenGame", "OnOpenGame", "OnOpenGame", "OnOpenGame", "OnOpenGame" }, fields.Select(f => f[0]));
+        Assert.Equal(Enumerable.Range(1, 6).Select(i => i.ToString()), fields.Select(f => f[1]));
         Assert.All(fields, f => Assert.Matches(@"^\d{4}/\d{1,2}/\d{1,2} \d{1,2}:\d{1,2}:\d{1,2}$", f[2]));
-        Assert.Equal(new[] { "OnOpenGame", "PpPass,AnalysisStart", "MultiPlatformAdaptor.OnLoginClick", "LoginPass" }, fields.Skip(1).Select(f => f[3]));
-        Assert.Contains("analytics.jsonl line 6: not JSON; skipped", error.ToString());
+        Assert.Equal(new[] { "OnOpenGame", "PpPass,AnalysisStart", "MultiPlatformAdaptor.OnLoginClick", "LoginPass", UI_Menu.ShowSucessMark }, fields.Skip(1).Select(f => f[3]));
+        Assert.Contains("analytics.jsonl line 7: not JSON; skipped", error.ToString());
     }
 }

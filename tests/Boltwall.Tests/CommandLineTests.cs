@@ -55,7 +55,7 @@ public class CommandLineTests
     [InlineData("--gallery", "--headless")]
     [InlineData("--headless", "tools", "config")]
     [InlineData("--headless", "--level", "3")]
-    [InlineData("--headless", "--autoplay")]
+    [InlineData("--headless", "--set", "NoSuchKey=1")]
     [InlineData("--headless", "--sandbox", "arena")]
     [InlineData("--headless", "--sandbox", "battle", "--level", "0")]
     [InlineData("--headless", "--sandbox", "battle", "--set", "NoSuchKey=1")]

@@ -47,8 +47,8 @@ internal static class BattleLink
     public static void UnbindHPBar(object bar) => (bar as HPBar)?.Release();
 
     /// <summary>The battle screen's energy bar, when the screen exists.</summary>
-    public static void SetEnergyBarValue(float process) { }
+    public static void SetEnergyBarValue(float process) => UI_Main.Instance?.SetEnergyBarValue(process);
 
     /// <summary>The battle screen's tutorial finger, when the screen exists.</summary>
-    public static void HideTeachFinger() { }
+    public static void HideTeachFinger() => UI_Main.Instance?.HideTeachFinger();
 }

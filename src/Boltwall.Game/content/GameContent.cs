@@ -15,6 +15,7 @@ public static class GameContent
         ArtContent.Register(world);
         BattleContent.Register(world);
         UIContent.Register(world);
+        ScreensContent.Register(world);
         ADDialogTemplates.Register(world);
     }
 

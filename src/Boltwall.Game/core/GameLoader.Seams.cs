@@ -29,7 +29,7 @@ public sealed partial class GameLoader
         card.StartAdapt();
     }
 
-    private void Seam_ShowMenu() { /* screens: UI_Menu.Instance.Show(); */ }
+    private void Seam_ShowMenu() => UI_Menu.Show();
 
     private void Seam_LoadSkillInfo(bool isTeach)
     {
@@ -38,9 +38,19 @@ public sealed partial class GameLoader
     }
 
     /// <summary>Closes the menu with its animation and runs <paramref name="then"/> once it has closed.</summary>
-    private void Seam_CloseMenuThen(Action then) => then(); // screens: UI_Menu.Instance.RegisterCloseCallback(then); UI_Menu.Instance.AnimationClose();
+    private void Seam_CloseMenuThen(Action then)
+    {
+        if (!UI_Menu.IsShowing())
+        {
+            then();
+            return;
+        }
+        var menu = UI_Menu.Instance!;
+        menu.RegisterCloseCallback(then);
+        menu.AnimationClose();
+    }
 
-    private void Seam_ShowBattleScreen() { /* screens: UI_Main.Instance.Show(); */ }
+    private void Seam_ShowBattleScreen() => UI_Main.Show();
 
     private void Seam_InputBlock(float seconds) => UILayer.Instance?.InputBlock_Enable(seconds, false, 0, null);
 
@@ -68,9 +78,9 @@ public sealed partial class GameLoader
 
     private void Seam_TowerStageEnd() => Tower.Instance?.OnStageEnd();
 
-    private void Seam_CloseBattleScreen() { /* screens: UI_Main.Instance.AnimationClose(); */ }
+    private void Seam_CloseBattleScreen() => UI_Main.TryClose();
 
-    private void Seam_ShowStageWin() { /* screens: UI_StageWin.Instance.Show(); */ }
+    private void Seam_ShowStageWin() => UI_StageWin.Show();
 
-    private void Seam_ShowStageLose() { /* screens: UI_StageLose.Instance.Show(); */ }
+    private void Seam_ShowStageLose() => UI_StageLose.Show();
 }

@@ -41,10 +41,10 @@ public static class GameOptions
             AdAuto, (o, v) => o.AdAuto = v, RunModes.Game, completions: ["watch", "close", "fail"]),
         Value<string>("--sandbox", "battle", "start a normal stage directly, on a temporary copy of the save (skips start-up and menu)",
             SandboxKind, (o, v) => Sandbox(o).Kind = v, RunModes.Game, completions: [SandboxOptions.Battle]),
-        Value("--level", "N", "the sandbox's stage, from 1 (default 2)", ValueParsers.Int(1, 100_000, "a stage number"), (o, v) => Sandbox(o).Level = v, RunModes.Game),
-        Value<(Boltwall.Game.Eu_FX, string)>("--set", "Key=Value", "write a save key (Eu_FX member name) in the sandbox's copy first; repeatable",
+        Value("--level", "N", "the sandbox's stage, from 1 (default 2)", ValueParsers.Int(1, 100_000, "a stage number"), (o, v) => { Sandbox(o).Level = v; Sandbox(o).LevelGiven = true; }, RunModes.Game),
+        Value<(Boltwall.Game.Eu_FX, string)>("--set", "Key=Value", "write a save key (Eu_FX member name) before the game starts (in the sandbox: in its copy); repeatable",
             SaveKeyKinds.TryParseSetting, (o, v) => Sandbox(o).Sets.Add(v), RunModes.Game, repeatable: true),
-        Flag("--autoplay", "a player bot plays the sandbox's stage (aims at the enemy nearest the wall)", o => Sandbox(o).Autoplay = true, RunModes.Game),
+        Flag("--autoplay", "a player bot plays: the sandbox's stage, or the whole game (policy, menu, stages, rewards, upgrades)", o => Sandbox(o).Autoplay = true, RunModes.Game),
     ];
 
     private static bool HostLogin(string text, out Boltwall.Host.HostLoginMode value, out string error)
@@ -80,7 +80,7 @@ public static class GameOptions
     public static string? Check(LaunchOptions o)
     {
         if (o.Gallery && o.Headless) return "--gallery needs the window; leave out --headless";
-        if (o.Sandbox is { Kind: "" }) return "--level, --set and --autoplay need --sandbox battle";
+        if (o.Sandbox is { Kind: "", LevelGiven: true }) return "--level needs --sandbox battle";
         return null;
     }
 

@@ -22,6 +22,15 @@ public sealed class AutoplayBot
         // The window sandbox's own offer, once the result screens are gone: the bot plays on.
         SandboxDirector.PlayAgainButton);
 
+    /// <summary>The menu's buttons the bot presses when it plays the whole game: upgrades it can afford, then play.</summary>
+    public static readonly ImmutableArray<string> MenuButtons = ImmutableArray.Create(
+        "UI_Menu/body/rect_info/obj_upgrade/UIItem_UpgradeBtnAtk",
+        "UI_Menu/body/rect_info/obj_upgrade/UIItem_UpgradeBtnSkill",
+        "UI_Menu/body/rect_info/btn_play");
+
+    public const string PrivacyAccept = "PrivacyPolicy/Image (1)/btn_yes";
+    public const string TipsConfirm = "UI_Tips/body/frame/layout/btnLayout/btn_yes";
+
     private const float ResultScreenWaitSeconds = 3f;
 
     private readonly EngineWorld world;
@@ -32,12 +41,17 @@ public sealed class AutoplayBot
     private double resultSeenAt = -1;
     private bool sawResultScreen;
 
-    public AutoplayBot(EngineWorld world, bool chooseVideo = false)
+    public AutoplayBot(EngineWorld world, bool wholeGame = false, bool chooseVideo = false)
     {
         this.world = world;
+        WholeGame = wholeGame;
         if (chooseVideo) videos = new VideoChooser(world);
     }
 
+    /// <summary>The bot also accepts the privacy policy and plays the menu (a normal run, not the sandbox).</summary>
+    public bool WholeGame { get; }
+
+    /// <summary>Takes the win wheel's video (runs whose host ends videos by itself); null: the normal reward.</summary>
     private readonly VideoChooser? videos;
 
     /// <summary>The bot has seen the stage end and left the result screen (or none came).</summary>
@@ -68,6 +82,7 @@ public sealed class AutoplayBot
             return;
         }
         down = false;
+        if (WholeGame && MenuStep()) return;
         if (stats.Result == null) return;
         if (resultSeenAt < 0) resultSeenAt = world.Time.TimeAsDouble;
         if (videos != null)
@@ -88,11 +103,38 @@ public sealed class AutoplayBot
         if (sawResultScreen || world.Time.TimeAsDouble - resultSeenAt >= ResultScreenWaitSeconds) Done = true;
     }
 
+    /// <summary>A result screen's button: pressed, and the result screen counts as seen.</summary>
     private bool Click(SceneObject button)
+    {
+        if (!Press(button)) return false;
+        sawResultScreen = true;
+        return true;
+    }
+
+    /// <summary>The start-up card and the menu: accept the policy, buy what the coins pay for, press play.</summary>
+    private bool MenuStep()
+    {
+        if (GameLoader.Instance is { IsPrivacyCardUp: true }) return ClickPath(PrivacyAccept);
+        // The real-name notice before the login.
+        if (GameLoader.Instance is { LoginDone: false }) return UI_Tips.IsShowing() && ClickPath(TipsConfirm);
+        if (!UI_Menu.IsShowing() || UILayer.Instance is { } layer && layer.obj_blockInput.ActiveSelf) return false;
+        int money = SaveData.Instance.GetInt(Eu_FX.Money);
+        foreach (var path in MenuButtons)
+        {
+            var o = UiPointer.Find(world, path);
+            var upgrade = o?.GetComponent<UIItem_UpgradeBtn>();
+            if (upgrade != null && money < upgrade.Cost) continue;
+            if (o != null && ClickPath(path)) return true;
+        }
+        return false;
+    }
+
+    private bool ClickPath(string path) => UiPointer.Find(world, path) is { } button && Press(button);
+
+    private bool Press(SceneObject button)
     {
         var centre = UiPointer.ScreenCenter(world, button);
         if (centre == null) return false;
-        sawResultScreen = true;
         pointer = centre.Value;
         down = true;
         clickFramesLeft = 1;

@@ -64,14 +64,14 @@ public static class BattleSandbox
             var director = new SceneObject(nameof(SandboxDirector)).AddComponent<SandboxDirector>();
             director.Windowed = windowed;
             director.Level = sandbox.Level;
-            if (sandbox.Autoplay) director.Bot = new AutoplayBot(w, sandbox.ChooseVideo);
+            if (sandbox.Autoplay) director.Bot = new AutoplayBot(w, chooseVideo: sandbox.ChooseVideo);
         });
     }
 
     private static void PrepareWindow(EngineWorld world, Boltwall.Desktop.DesktopBackend backend, SandboxOptions sandbox)
     {
         Prepare(world, sandbox, windowed: true);
-        if (sandbox.Autoplay) backend.Input.Source = new BotInputSource(new AutoplayBot(world, sandbox.ChooseVideo), backend.Input.Source);
+        if (sandbox.Autoplay) backend.Input.Source = new BotInputSource(new AutoplayBot(world, chooseVideo: sandbox.ChooseVideo), backend.Input.Source);
     }
 
     private static int RunHeadless(LaunchOptions options, SandboxOptions sandbox)

@@ -2,13 +2,17 @@ using Boltwall.Game;
 
 namespace Boltwall;
 
-/// <summary>What the command line asked of a battle sandbox run (--sandbox battle).</summary>
+/// <summary>What the command line asked of a battle sandbox run (--sandbox battle); with an empty kind, the bot and save keys of a normal run.</summary>
 public sealed class SandboxOptions
 {
     public const string Battle = "battle";
 
     public string Kind { get; set; } = Battle;
+
+    /// <summary>A real sandbox run, rather than a normal run carrying --autoplay or --set.</summary>
+    public bool IsSandbox => Kind.Length > 0;
     public int Level { get; set; } = 2;
+    public bool LevelGiven { get; set; }
     public bool Autoplay { get; set; }
     /// <summary>The host ends videos by itself (--ad-auto): the bot takes the win wheel's video.</summary>
     public bool ChooseVideo { get; set; }

@@ -1,0 +1,327 @@
+using System.Numerics;
+using Boltwall.Engine;
+
+namespace Boltwall.Game;
+
+/// <summary>
+/// The battle screen: stage progress with a flag per formation and the banner when one comes, the
+/// wall's hit points, the gem row with countdowns, the energy bar of a channelled skill, the two
+/// skill bars, the support cooldown and, in normal stages, the finger hint after idling.
+/// </summary>
+public sealed class UI_Main : BaseUI<UI_Main>
+{
+    public const float FlagY = -10f;
+
+    public SceneObject? obj_stageBar, obj_stageFlag, obj_flag, obj_teach, obj_energyBar, obj_lineEnergy, obj_effCDStart, obj_effCDEnd;
+    public Image? img_stageBar, img_energyBar, img_playerHP;
+    public Transform? tran_techFinger;
+    public TeachFinger? teachFinger;
+    public Animator? ani_MpGem;
+    public UIItem_ImmediateSkillBar? uiItem_ImmediateSkillBar;
+    public UIItem_AppointSkillBar? uiItem_AppointSkillBar;
+    public ItemPool<Transform>? stageFlagPool, energyBarLine_ItemPool;
+    public ItemPool<UIItem_MainUIGem>? gemPool;
+    public float lineMaxPosXEnergy;
+    public UIFinger? uiFinger;
+    public float tipsTime, tipsTimeCount;
+    public bool tipsIfNoOp;
+    public float SupportSkillCoolDown;
+    public bool IsCoolDownVaild;
+    public readonly List<float> squadFlagMark = new();
+
+    /// <summary>Times the formation banner was replayed this stage (tests read it).</summary>
+    public int BannerCount { get; private set; }
+
+    private float gemFull = 5f;
+    private Action<float>? onWallHPChange, onStageProcessChange;
+    private Action<string>? onGemStateChange;
+    private Action<Eu_SkillName>? onUseSkill;
+
+    public override void UIGetComponent()
+    {
+        obj_stageBar = ChildObject("obj_stageBar");
+        img_stageBar = Child<Image>("obj_stageBar/img_stageBar");
+        obj_stageFlag = ChildObject("obj_stageBar/img_stageBar/obj_stageFlag");
+        obj_flag = ChildObject("obj_flag");
+        obj_teach = ChildObject("obj_teach");
+        obj_energyBar = ChildObject("obj_energyBar");
+        img_energyBar = Child<Image>("obj_energyBar/img_energyBar");
+        obj_lineEnergy = ChildObject("obj_energyBar/img_energyBar/obj_lineEnergy");
+        img_playerHP = Child<Image>("hpBar/img_playerHP");
+        tran_techFinger = ChildObject("tran_techFinger")?.Transform;
+        teachFinger = tran_techFinger?.SceneObject.GetComponent<TeachFinger>();
+        ani_MpGem = Child<Animator>("ani_MpGem");
+        obj_effCDEnd = ChildObject("obj_effCDEnd");
+        obj_effCDStart = ChildObject("obj_effCDStart");
+    }
+
+    public override void OnInit()
+    {
+        teachFinger?.Hide();
+        uiItem_ImmediateSkillBar = Child<UIItem_ImmediateSkillBar>("UIItem_ImmediateSkillBar");
+        uiItem_AppointSkillBar = Child<UIItem_AppointSkillBar>("UIItem_AppointSkillBar");
+        uiItem_ImmediateSkillBar?.Ready();
+        uiItem_AppointSkillBar?.Ready();
+        if (obj_stageFlag != null) stageFlagPool = new ItemPool<Transform>(obj_stageFlag.Transform);
+        if (obj_lineEnergy != null) energyBarLine_ItemPool = new ItemPool<Transform>(obj_lineEnergy.Transform);
+        var gem = Child<UIItem_MainUIGem>("ani_MpGem/UIItem_MainUIGem");
+        if (gem != null) gemPool = new ItemPool<UIItem_MainUIGem>(gem);
+        onWallHPChange = FlushWallHPBar;
+        onStageProcessChange = SetStageProcess;
+        onGemStateChange = OnGemStateChange;
+        onUseSkill = OnUseSupportSkill;
+        EventManager<float>.Instance.Registe(Eu_Event.OnWallHPChange, onWallHPChange);
+        EventManager<float>.Instance.Registe(Eu_Event.OnStageProcessChange, onStageProcessChange);
+        EventManager<string>.Instance.Registe(Eu_Event.OnGemStateChange, onGemStateChange);
+        EventManager<Eu_SkillName>.Instance.Registe(Eu_Event.OnUseSkill, onUseSkill);
+        if (img_energyBar?.RectTransform != null) lineMaxPosXEnergy = img_energyBar.RectTransform.SizeDelta.X;
+        obj_flag?.SetActive(false);
+        obj_effCDEnd?.SetActive(false);
+        obj_effCDStart?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onWallHPChange == null) return;
+        EventManager<float>.Instance.UnRegiste(Eu_Event.OnWallHPChange, onWallHPChange);
+        EventManager<float>.Instance.UnRegiste(Eu_Event.OnStageProcessChange, onStageProcessChange!);
+        EventManager<string>.Instance.UnRegiste(Eu_Event.OnGemStateChange, onGemStateChange!);
+        EventManager<Eu_SkillName>.Instance.UnRegiste(Eu_Event.OnUseSkill, onUseSkill!);
+    }
+
+    public override void OnOpen()
+    {
+        var cfg = ConfigManager.Instance;
+        bool teach = cfg.IsTeachLevel();
+        gemFull = cfg.GemCoolDownTime;
+        if (teach)
+        {
+            IsCoolDownVaild = false;
+            SupportSkillCoolDown = cfg.GetSupportSkillCoolDownTime(true);
+        }
+        else
+        {
+            IsCoolDownVaild = true;
+            SupportSkillCoolDown = 0f;
+            EventManager<float>.Instance.Fire(Eu_Event.OnSupportSkillCoolDownChange, 0f);
+        }
+        UpdateLevelFlag();
+        obj_flag?.SetActive(false);
+        obj_energyBar?.SetActive(false);
+        BannerCount = 0;
+        SetStageProcess(0f);
+        FlushWallHPBar(1f);
+        uiItem_ImmediateSkillBar?.HideAll();
+        uiItem_AppointSkillBar?.HideAll();
+        if (teach)
+        {
+            tipsIfNoOp = false;
+            obj_teach?.SetActive(true);
+            obj_stageBar?.SetActive(false);
+            int s = cfg.GetTeachSkillID();
+            if (s >= 1 && s <= 8) Skill_Single_Enable((Eu_SkillName)s);
+            else if (s is 9 or 10)
+            {
+                Skill_Single_Enable((Eu_SkillName)s);
+                Skill_Single_Enable(Eu_SkillName.RockSpear);
+            }
+        }
+        else
+        {
+            obj_teach?.SetActive(false);
+            obj_stageBar?.SetActive(true);
+            tipsIfNoOp = true;
+            var unlocked = cfg.GetUnlockedMagicArray();
+            for (int i = 0; i < unlocked.Count; i++) Skill_Single_Enable(unlocked[i]);
+        }
+        tipsTimeCount = 0f;
+        if (tipsIfNoOp)
+        {
+            tipsTime = TipsTime(SaveData.Instance.GetInt(Eu_FX.Level));
+            uiFinger = UILayer.Instance?.GetUIFinger();
+            uiFinger?.SetActive(false);
+        }
+        OnGemStateChange("");
+    }
+
+    public override void OnClose()
+    {
+        obj_effCDStart?.SetActive(false);
+        obj_effCDEnd?.SetActive(false);
+    }
+
+    /// <summary>Idle seconds before the finger hint: the stage number plus half a second, at most 8.</summary>
+    public static float TipsTime(int level) => Math.Min(level + 0.5f, 8f);
+
+    public void Skill_Single_Enable(Eu_SkillName skill)
+    {
+        var info = SkillManager.HasInstance ? SkillManager.Instance.GetSkillInfo(skill) : null;
+        var bar = info?.eu_SkillFireType == Eu_SkillFireType.Immediate ? (UIItem_SkillBar?)uiItem_ImmediateSkillBar : uiItem_AppointSkillBar;
+        bar?.ItemOf(skill)?.Enable();
+    }
+
+    public void FlushWallHPBar(float p)
+    {
+        if (img_playerHP != null) img_playerHP.FillAmount = p;
+    }
+
+    /// <summary>Places a flag for each formation wave, at the share of the stage's time when it arrives.</summary>
+    public void UpdateLevelFlag()
+    {
+        squadFlagMark.Clear();
+        stageFlagPool?.ResetAll();
+        var waves = ConfigManager.Instance.SpawnInfoList;
+        float total = 0f;
+        for (int i = 0; i < waves.Count; i++) total += waves[i].CoolDownTime;
+        if (total <= 0f || stageFlagPool == null) return;
+        float width = img_stageBar?.RectTransform?.SizeDelta.X ?? 0f;
+        float t = 0f;
+        for (int i = 0; i < waves.Count; i++)
+        {
+            var w = waves[i];
+            if (!string.IsNullOrEmpty(w.SquadID))
+            {
+                float m = (t + (w.MoveSpeed > 0f ? 1f / w.MoveSpeed : 0f)) / total;
+                var flag = stageFlagPool.GeteItem();
+                if (flag is RectTransform rt) rt.AnchoredPosition = new Vector2(m * width, FlagY);
+                squadFlagMark.Add(m);
+            }
+            t += w.CoolDownTime;
+        }
+    }
+
+    public void SetStageProcess(float p)
+    {
+        if (squadFlagMark.Count > 0 && p >= squadFlagMark[0])
+        {
+            if (obj_flag != null)
+            {
+                obj_flag.SetActive(false);
+                obj_flag.SetActive(true);
+            }
+            BannerCount++;
+            squadFlagMark.RemoveAt(0);
+        }
+        if (img_stageBar != null) img_stageBar.FillAmount = p;
+    }
+
+    public void OnGemStateChange(string data)
+    {
+        if (gemPool == null) return;
+        gemPool.ResetAll();
+        var tower = Tower.Instance;
+        var gems = tower?.GemStateList;
+        UIItem_MainUIGem? hit = null;
+        int index = -1;
+        char state = '\0';
+        if (!string.IsNullOrEmpty(data))
+        {
+            int semi = data.IndexOf(';');
+            if (semi > 0 && semi + 1 < data.Length && int.TryParse(data.AsSpan(0, semi), out index)) state = data[semi + 1];
+            else index = -1;
+        }
+        if (gems != null)
+        {
+            for (int i = 0; i < gems.Count; i++)
+            {
+                var g = gemPool.GeteItem();
+                g.SetState(gems[i], gemFull);
+                if (i == index) hit = g;
+            }
+        }
+        if (hit == null) return;
+        if (state == '0') Replay(obj_effCDStart, hit);
+        else if (state == '1') Replay(obj_effCDEnd, hit);
+    }
+
+    private static void Replay(SceneObject? effect, UIItem_MainUIGem at)
+    {
+        if (effect == null) return;
+        effect.Transform.Position = at.Transform.Position;
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+
+    public static float EnergyUnit(Eu_SkillName skill) => skill switch
+    {
+        Eu_SkillName.Fire => 10f,
+        Eu_SkillName.Laser => 5f,
+        Eu_SkillName.FingerSlash => 1f,
+        _ => 0f,
+    };
+
+    public void ShowEnergyBar(float maxEnergy, Eu_SkillName skill)
+    {
+        obj_energyBar?.SetActive(true);
+        if (img_energyBar != null) img_energyBar.FillAmount = 1f;
+        energyBarLine_ItemPool?.ResetAll();
+        float unit = EnergyUnit(skill);
+        if (unit <= 0f || energyBarLine_ItemPool == null) return;
+        float n = maxEnergy / unit;
+        for (int c = 1; c < n; c++)
+        {
+            var line = energyBarLine_ItemPool.GeteItem();
+            if (line is RectTransform rt) rt.AnchoredPosition = new Vector2(c / n * lineMaxPosXEnergy, rt.AnchoredPosition.Y);
+        }
+    }
+
+    public void SetEnergyBarValue(float process)
+    {
+        if (process == 0f)
+        {
+            obj_energyBar?.SetActive(false);
+            return;
+        }
+        obj_energyBar?.SetActive(true);
+        if (img_energyBar != null) img_energyBar.FillAmount = process;
+    }
+
+    private void OnUseSupportSkill(Eu_SkillName skill)
+    {
+        if (skill is not (Eu_SkillName.SlowDown or Eu_SkillName.ArcaneWall)) return;
+        SupportSkillCoolDown = ConfigManager.Instance.GetSupportSkillCoolDownTime(ConfigManager.Instance.IsTeachLevel());
+    }
+
+    /// <summary>The tutorial hands the support skill to the player.</summary>
+    public void ActiveSupportSkill()
+    {
+        IsCoolDownVaild = true;
+        SupportSkillCoolDown = 0f;
+        EventManager<float>.Instance.Fire(Eu_Event.OnSupportSkillCoolDownChange, 0f);
+    }
+
+    public void OnUseAPPSkill(Eu_SkillName skill) => EventManager<Eu_SkillName>.Instance.Fire(Eu_Event.OnUseSkill, skill);
+
+    public void TipsNoEnoughMP() => ani_MpGem?.SetTrigger("trigger");
+
+    public void HideTeachFinger()
+    {
+        if (!tipsIfNoOp) return;
+        uiFinger?.SetActive(false);
+        tipsTimeCount = 0f;
+    }
+
+    /// <summary>World position of the skill's button, or zero for a skill without one.</summary>
+    public Vector3 GetSkillUIPos(Eu_SkillName skill)
+    {
+        var item = uiItem_ImmediateSkillBar?.ItemOf(skill) ?? uiItem_AppointSkillBar?.ItemOf(skill);
+        return item?.Transform.Position ?? Vector3.Zero;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (IsCoolDownVaild && SupportSkillCoolDown > 0f)
+        {
+            SupportSkillCoolDown = Math.Max(0f, SupportSkillCoolDown - dt);
+            EventManager<float>.Instance.Fire(Eu_Event.OnSupportSkillCoolDownChange, SupportSkillCoolDown);
+        }
+        if (!tipsIfNoOp || !(GameLoader.Instance?.IsStageRunning ?? false)) return;
+        var tower = Tower.Instance;
+        if (tower == null || tower.IsUsingSkill || ScreensBattle.IsAimingActive) return;
+        tipsTimeCount += dt;
+        if (tipsTimeCount < tipsTime) return;
+        tipsTimeCount = 0f;
+        if (uiFinger != null) ScreensBattle.ShowOnEnemyAuto(uiFinger);
+    }
+}

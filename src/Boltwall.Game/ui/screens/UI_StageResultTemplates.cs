@@ -1,0 +1,159 @@
+using System.Numerics;
+using Boltwall.Engine;
+using static Boltwall.Game.UIFactory;
+using static Boltwall.Game.ScreenParts;
+
+namespace Boltwall.Game;
+
+/// <summary>The win card with its two reward wheels, and the defeat card; authored in Simplified Chinese.</summary>
+public static class UI_StageResultTemplates
+{
+    public const string WinTitle = "胜利！", CollectText = "领取", ContinueText = "继续", LoseTitle = "失败",
+        LoseBody = "城墙被攻破了", LoseHint = "点击任意处继续", ResultText = "获得金币";
+
+    public static SceneObject BuildWin()
+    {
+        var root = PanelRoot(nameof(UI_StageWin));
+        var mask = Stretched("btn_blackMask", root);
+        AddImage(mask, UIStyle.Backdrop, raycast: true);
+        mask.AddComponent<Button>();
+
+        var show = Stretched("ShowPart", root);
+        var content = Node("content", show, new Vector2(640f, 600f), new Vector2(0f, -10f));
+        var bg = Card("img_bg", content, new Vector2(640f, 600f));
+        bg.GetComponent<Image>()!.RaycastTarget = true;
+        var ribbon = Node("img_ribbon", content, new Vector2(360f, 84f), new Vector2(0f, 300f));
+        AddImage(ribbon, ScreenStyle.Win, 30f, ArtStyle.Gold, 4f);
+        Label(ribbon, "txt_title", WinTitle, 48, new Vector2(320f, 70f), Vector2.Zero, UIStyle.Light);
+        Icon(content, "img_starL", ScreenArt.Star(), new Vector2(-220f, 300f), new Vector2(56f, 56f));
+        Icon(content, "img_starR", ScreenArt.Star(), new Vector2(220f, 300f), new Vector2(56f, 56f));
+
+        var chose = Node("obj_chose", content, new Vector2(600f, 500f), new Vector2(0f, -20f));
+        BuildWheel(chose, UIItem_Turnplate.PuName, ScreenArt.WheelPuName, UIItem_Turnplate.PuSectors, new[] { "txt_reward1", "txt_reward2", "txt_reward3" });
+        BuildWheel(chose, UIItem_Turnplate.ShuangName, ScreenArt.WheelShuangName, UIItem_Turnplate.ShuangSectors, new[] { "txt_reward1_1", "txt_reward1_2", "txt_reward2" });
+
+        var ads = Node("btn_ADS", chose, new Vector2(400f, 86f), new Vector2(0f, -28f));
+        var adsImg = AddImage(ads, ScreenStyle.Video, UIStyle.ButtonRadius, UIStyle.ButtonOutline, UIStyle.Outline, raycast: true);
+        var layout = ads.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 10f;
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
+        layout.Padding = new RectOffset(90f, 20f, 0f, 0f);
+        var adsButton = ads.AddComponent<Button>();
+        adsButton.TargetGraphic = adsImg;
+        adsButton.PressedScale = 0.95f;
+        ads.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Positive;
+        Icon(ads, "obj_adinfo", ScreenArt.Video(), Vector2.Zero, new Vector2(52f, 38f));
+        var money = Label(ads, "txt_moneyADS", "+1500", 38, new Vector2(150f, 60f), Vector2.Zero, ArtStyle.Gold, TextAnchor.MiddleLeft);
+        money.ResizeTextMinSize = 24;
+        var free = Node("obj_freeAD", ads, new Vector2(86f, 40f));
+        AddImage(free, ScreenStyle.Badge, 20f, UIStyle.Light, 2f);
+        Label(free, "txt_free", "免费", 24, new Vector2(80f, 34f), Vector2.Zero, UIStyle.Light);
+
+        var normal = SoundButton(chose, "btn_normal", CollectText, new Vector2(320f, 80f), new Vector2(0f, -115f), UIStyle.Secondary, UIStyle.SecondaryLip, Eu_SFX.Btn_Positive);
+        var nface = normal.Find("img_face")!;
+        var nlabel = (RectTransform)nface.Find("txt_label")!.Transform;
+        nlabel.SizeDelta = new Vector2(120f, 60f);
+        nlabel.AnchoredPosition = new Vector2(-80f, 0f);
+        CoinImage(nface, "img_coin", 40f, new Vector2(10f, 0f));
+        var nm = Label(normal, "txt_moneyNormal", "+500", 34, new Vector2(120f, 56f), new Vector2(94f, 3f), UIStyle.Light, TextAnchor.MiddleLeft);
+        nm.ResizeTextMinSize = 20;
+
+        var result = Node("obj_result", content, new Vector2(600f, 480f), new Vector2(0f, -20f));
+        Label(result, "txt_resultTitle", ResultText, 34, new Vector2(400f, 50f), new Vector2(0f, 150f), UIStyle.InkSoft);
+        var results = Node("obj_results", result, new Vector2(520f, 120f), new Vector2(0f, 40f));
+        ResultLine(results, "obj_resultAD", "txt_resultAD");
+        ResultLine(results, "obj_resultNormal", "txt_resultNormal");
+        SoundButton(result, "btn_close", ContinueText, new Vector2(320f, 96f), new Vector2(0f, -140f), UIStyle.Primary, UIStyle.PrimaryLip, Eu_SFX.Btn_Positive, 40);
+        result.SetActive(false);
+
+        TeachFinger(root, "tran_techFinger");
+        root.AddComponent<UI_StageWin>();
+        root.AddComponent<UIHoverHighlight>();
+        var animator = AddPanelAnimator(root, "ShowPart");
+        AddADState(animator);
+        return root;
+    }
+
+    private static void ResultLine(SceneObject parent, string name, string text)
+    {
+        var line = Node(name, parent, new Vector2(420f, 110f));
+        AddImage(line, UIStyle.CardInner, 30f, UIStyle.CardOutline, 2f);
+        CoinImage(line, "img_coin", 72f, new Vector2(-120f, 0f));
+        var t = Label(line, text, "+500", 60, new Vector2(240f, 90f), new Vector2(60f, 0f), UIStyle.Ink, TextAnchor.MiddleLeft);
+        t.ResizeTextMinSize = 30;
+    }
+
+    private static void BuildWheel(SceneObject parent, string name, string sprite, System.Collections.Immutable.ImmutableArray<UIItem_Turnplate.Sector> sectors, string[] texts)
+    {
+        var wheel = Node(name, parent, new Vector2(430f, 230f), new Vector2(0f, 90f));
+        var art = ScreenArt.Wheel(sprite, sectors);
+        var img = Icon(wheel, "img_wheel", art, Vector2.Zero);
+        var irt = (RectTransform)img.Transform;
+        irt.Pivot = art.Pivot;
+        irt.AnchoredPosition = new Vector2(0f, -105f);
+        float mid = UIItem_Turnplate.SwingMid(sectors);
+        foreach (var sec in sectors)
+        {
+            float a = (90f + ((sec.From + sec.To) / 2f - mid)) * MathF.PI / 180f;
+            var p = new Vector2(0f, -105f) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 150f;
+            Fixed(wheel, texts[sec.TextIndex], "×2", 32, new Vector2(78f, 44f), p, UIStyle.Ink);
+        }
+        var needle = Node("ani_needle", wheel, new Vector2(10f, 10f), new Vector2(0f, -105f));
+        var n = Icon(needle, "img_needle", ScreenArt.Needle(), Vector2.Zero);
+        var nrt = (RectTransform)n.Transform;
+        nrt.Pivot = ScreenArt.Needle().Pivot;
+        nrt.SizeDelta *= 0.95f;
+        n.Transform.LocalRotation = -mid;
+        // Swings across the sectors and back, slowing at the ends.
+        float from = sectors[0].From + 1f, to = sectors[^1].To - 1f, len = 1.6f;
+        var swing = new AnimationClip(name + "_swing", len, loop: true)
+            .KeyRotation("", 0f, from).KeyRotation("", len * 0.12f, from + (to - from) * 0.06f)
+            .KeyRotation("", len * 0.38f, from + (to - from) * 0.94f).KeyRotation("", len * 0.5f, to)
+            .KeyRotation("", len * 0.62f, from + (to - from) * 0.94f).KeyRotation("", len * 0.88f, from + (to - from) * 0.06f)
+            .KeyRotation("", len, from);
+        var c = new AnimatorController(name + "_needle");
+        c.AddState("Swing", swing);
+        needle.AddComponent<Animator>().Controller = c;
+        wheel.AddComponent<UIItem_Turnplate>();
+    }
+
+    /// <summary>"ADState" 1: a compact card with the collect button only; 2: the wheel and both buttons.</summary>
+    private static void AddADState(Animator animator)
+    {
+        var c = animator.Controller!;
+        c.AddInt("ADState", 1);
+        var show = c.GetState("Show");
+        var close = c.GetState("Close");
+        const string bg = "ShowPart/content/img_bg", ribbon = "ShowPart/content/img_ribbon";
+        var one = c.AddState("NoAD", new AnimationClip("win_noAD", 0.2f)
+            .KeyScale(bg, 0f, new Vector2(1f, 0.62f)).KeyScale(bg, 0.2f, new Vector2(1f, 0.62f))
+            .KeyPosition(ribbon, 0f, new Vector2(0f, 186f)).KeyPosition(ribbon, 0.2f, new Vector2(0f, 186f)));
+        var two = c.AddState("WithAD", new AnimationClip("win_withAD", 0.2f)
+            .KeyScale(bg, 0f, 1f).KeyScale(bg, 0.2f, 1f)
+            .KeyPosition(ribbon, 0f, new Vector2(0f, 300f)).KeyPosition(ribbon, 0.2f, new Vector2(0f, 300f)));
+        show.AddTransition(one).AfterExitTime(1f).WhenInt("ADState", AnimatorConditionMode.Less, 2);
+        show.AddTransition(two).AfterExitTime(1f).WhenInt("ADState", AnimatorConditionMode.Greater, 1);
+        one.AddTransition(close).WhenBool("Close", true);
+        two.AddTransition(close).WhenBool("Close", true);
+    }
+
+    public static SceneObject BuildLose()
+    {
+        var root = PanelRoot(nameof(UI_StageLose));
+        var mask = Stretched("btn_blackMask", root);
+        AddImage(mask, UIStyle.Backdrop, raycast: true);
+        mask.AddComponent<Button>();
+        mask.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Negative;
+        var card = Card("card", mask, new Vector2(520f, 340f));
+        card.GetComponent<Image>()!.RaycastTarget = false;
+        var ribbon = Node("img_ribbon", card, new Vector2(300f, 80f), new Vector2(0f, 170f));
+        AddImage(ribbon, ScreenStyle.Lose, 28f, UIStyle.CardOutline, 3f);
+        Label(ribbon, "txt_title", LoseTitle, 46, new Vector2(260f, 66f), Vector2.Zero, UIStyle.Light);
+        Icon(card, "img_wall", ScreenArt.WallIcon(), new Vector2(0f, 50f), new Vector2(110f, 110f));
+        Label(card, "txt_body", LoseBody, 36, new Vector2(460f, 56f), new Vector2(0f, -50f), UIStyle.Ink);
+        Label(card, "txt_hint", LoseHint, 26, new Vector2(460f, 44f), new Vector2(0f, -120f), UIStyle.InkSoft);
+        root.AddComponent<UI_StageLose>();
+        AddPanelAnimator(root, "btn_blackMask/card");
+        return root;
+    }
+}
