@@ -26,7 +26,8 @@ public sealed class ADInterface_CN : Component, ADInterface
     {
         SceneObject.World.Singletons.Set(this);
         adPlayReport = report ?? (static _ => { });
-        UABridge.Instance.AdLogReceiver = ADLog;
+        // The bridge builds each message's log line only for a receiver: none off test devices.
+        if (ADDiagnostics.IsTestDevice) UABridge.Instance.AdLogReceiver = ADLog;
         ADLog("main\tADInterface_CN.Init");
         var hw = new ADSource_HW();
         hw.Init(Eu_ADSourceName.hw, Eu_UABridgeName.hw);
@@ -85,7 +86,7 @@ public sealed class ADInterface_CN : Component, ADInterface
             ADDiagnostics.Mark("ADInterface_CN.ShowRewardAD fail, bestADSource is null");
             return;
         }
-        ADLog(string.Format(CultureInfo.InvariantCulture, "main\tADInterface_CN.ShowRewardAD sucess, bestECPM {0}, bestADSource {1}", bestECPM, bestSource.eu_ADSourceName));
+        if (ADDiagnostics.IsTestDevice) ADLog(string.Format(CultureInfo.InvariantCulture, "main\tADInterface_CN.ShowRewardAD sucess, bestECPM {0}, bestADSource {1}", bestECPM, bestSource.eu_ADSourceName));
         AnalysisManager.Instance?.OnADStart(ADID, eu_ADType, bestSource.eu_ADSourceName.ToString());
         bestSource.PlayAD(adPlayReport);
     }

@@ -67,7 +67,7 @@ public class ADSource
         CancelDelayLoad();
         loadIndex = Math.Clamp(loadIndex, 0, adItemList.Count - 1);
         var slot = adItemList[loadIndex];
-        ADLog(string.Format(CultureInfo.InvariantCulture, "load ad start, loadIndex {0}, price {1}, adid {2}", loadIndex, slot.Price, slot.ADID));
+        if (ADDiagnostics.IsTestDevice) ADLog(string.Format(CultureInfo.InvariantCulture, "load ad start, loadIndex {0}, price {1}, adid {2}", loadIndex, slot.Price, slot.ADID));
         slot.AD_Load(loadResult);
     }
 
@@ -99,7 +99,7 @@ public class ADSource
             {
                 loadIndex = Math.Max(0, loadIndex + indexChange_loadSuccess);
                 DelayLoadAD(loadSucessRetryTime);
-                ADLog(string.Format(CultureInfo.InvariantCulture, "load ad sucess, next load start from index {0} in {1}s", loadIndex, loadSucessRetryTime));
+                if (ADDiagnostics.IsTestDevice) ADLog(string.Format(CultureInfo.InvariantCulture, "load ad sucess, next load start from index {0} in {1}s", loadIndex, loadSucessRetryTime));
             }
             else if (c < maxADCache)
             {
@@ -108,7 +108,7 @@ public class ADSource
             else
             {
                 loadIndex = Math.Max(0, loadIndex + indexChange_loadSuccess);
-                ADLog(string.Format(CultureInfo.InvariantCulture, "load ad sucess, Index {0} loaded, stop load", c));
+                if (ADDiagnostics.IsTestDevice) ADLog(string.Format(CultureInfo.InvariantCulture, "load ad sucess, Index {0} loaded, stop load", c));
             }
             return;
         }
@@ -119,7 +119,7 @@ public class ADSource
             loadIndex = Math.Max(0, n + indexChange_loadFail_allFail);
             float wait = allFailTimes * allFailRertyTime;
             DelayLoadAD(wait);
-            ADLog(string.Format(CultureInfo.InvariantCulture, "load ad fail, all load fail, next load start from index {0} in {1}s", loadIndex, wait));
+            if (ADDiagnostics.IsTestDevice) ADLog(string.Format(CultureInfo.InvariantCulture, "load ad fail, all load fail, next load start from index {0} in {1}s", loadIndex, wait));
             return;
         }
         int step = isRound1 ? indexChange_loadFail_round1 : indexChange_loadFail_notRound1;
@@ -127,7 +127,7 @@ public class ADSource
         if (!adItemList[loadIndex].IsLoadedOrCached)
         {
             DelayLoadAD(noramlRetryTime);
-            ADLog(string.Format(CultureInfo.InvariantCulture, "load ad fail, next load start from index {0} in {1}s", loadIndex, noramlRetryTime));
+            if (ADDiagnostics.IsTestDevice) ADLog(string.Format(CultureInfo.InvariantCulture, "load ad fail, next load start from index {0} in {1}s", loadIndex, noramlRetryTime));
         }
         else
         {
@@ -135,7 +135,7 @@ public class ADSource
             loadIndex = Math.Max(0, loadIndex + indexChange_loadFail_allFail);
             float wait = allFailTimes * allFailRertyTime;
             DelayLoadAD(wait);
-            ADLog(string.Format(CultureInfo.InvariantCulture, "load ad fail, next ad is loaded, next load start from index {0} in {1}s", loadIndex, wait));
+            if (ADDiagnostics.IsTestDevice) ADLog(string.Format(CultureInfo.InvariantCulture, "load ad fail, next ad is loaded, next load start from index {0} in {1}s", loadIndex, wait));
         }
     }
 
@@ -174,5 +174,8 @@ public class ADSource
         best.AD_Play(report);
     }
 
-    public void ADLog(string text) => ADDiagnostics.ADLog(string.Format(CultureInfo.InvariantCulture, "{0}\t{1}", eu_ADSourceName, text));
+    public void ADLog(string text)
+    {
+        if (ADDiagnostics.IsTestDevice) ADDiagnostics.ADLog(string.Format(CultureInfo.InvariantCulture, "{0}\t{1}", eu_ADSourceName, text));
+    }
 }

@@ -85,6 +85,8 @@ public sealed class AutoplayBot
         if (WholeGame && MenuStep()) return;
         if (stats.Result == null) return;
         if (resultSeenAt < 0) resultSeenAt = world.Time.TimeAsDouble;
+        // The location question after the first win: answered as a player would.
+        if (UiPointer.Find(world, TipsConfirm) is { } question && Click(question)) return;
         if (videos != null)
         {
             var choice = videos.Next(out bool wait);

@@ -5,7 +5,7 @@ namespace Boltwall;
 
 /// <summary>
 /// The bot's way with the win wheel's video, for runs whose host plugin ends videos by itself: it
-/// takes the video once per result, answers the location question, confirms the offer (again once
+/// takes the video once per result, confirms the offer (again once
 /// a video is ready, or after a wait), and declines when none comes, so the run never waits forever.
 /// </summary>
 public sealed class VideoChooser
@@ -13,7 +13,6 @@ public sealed class VideoChooser
     public const string AdsButton = "UI_StageWin/ShowPart/content/obj_chose/btn_ADS";
     public const string OfferYes = "UI_ADMoreMoney/body/frame/layout/btnLayout/btn_yes";
     public const string OfferNo = "UI_ADMoreMoney/body/frame/layout/btnLayout/btn_no";
-    public const string QuestionYes = "UI_Tips/body/frame/layout/btnLayout/btn_yes";
     public const string HostVideo = "HostOverlay/hw_video";
     public const int MaxOfferPresses = 2;
     private const double SettleSeconds = 1.0;
@@ -40,7 +39,6 @@ public sealed class VideoChooser
         double now = world.Time.TimeAsDouble;
         if (UiPointer.Find(world, HostVideo) != null || UILayer.Instance is { IsInputBlocked: true }) return null;
         if (now - lastActionAt < SettleSeconds) return null;
-        if (UiPointer.Find(world, QuestionYes) is { } question) return Act(question, now);
         if (UiPointer.Find(world, OfferYes) is { } yes)
         {
             if (offerPresses >= MaxOfferPresses) return Act(UiPointer.Find(world, OfferNo), now);
