@@ -55,6 +55,8 @@ public static class BattleSandbox
             var save = SaveData.Instance;
             // The sandbox skips the start-up gates; the copy records the policy as accepted.
             save.SetString(Eu_FX.PrivacyPolicy, "1", doNotBroadcast: true);
+            // The sandbox plays a stage, not the menu: the one-time rate prompt (from stage 20) must not cover it.
+            save.SetString(Eu_FX.HaveShowRate, "1", doNotBroadcast: true);
             // With videos that end by themselves the run is about videos: the one-off free wheel
             // reward (which pays without one) counts as used.
             if (sandbox.ChooseVideo) save.SetString(Eu_FX.FreeAD_MoreMoney, "0", doNotBroadcast: true);
@@ -110,6 +112,7 @@ public static class BattleSandbox
             {
                 bot.Decide();
                 world.Input.SetPointer(bot.Pointer, bot.PointerDown);
+                SkillBot.FeedKeys(world.Input, bot.Key);
             };
         }
         return new SandboxRun(world, backend, director);
