@@ -15,7 +15,9 @@ public sealed class AnalysisInterface_TAPTAP : AnalysisInterface
     {
         var packages = EngineWorld.Current.Packages;
         packages.Analytics.SetLoggingEnabled(false);
-        packages.Analytics.Init(BuildSettings.Get(ClientIdSetting), MultiPlatformAdaptor.GetPlatformName(), Application.Version, true);
+        // The game's version from "GameInfo" (the loader read it), else the application's.
+        string version = GameLoader.Instance?.GameVersion is { Length: > 0 } v ? v : Application.Version;
+        packages.Analytics.Init(BuildSettings.Get(ClientIdSetting), MultiPlatformAdaptor.GetPlatformName(), version, true);
         packages.Analytics.SetUserId(GUIDManager.Instance?.GUID ?? "");
         OninitComplete();
         packages.CrashReport.Start();
