@@ -14,8 +14,10 @@ public static class GameContent
         // Art first: battle re-registers the same template names on top of the art builders.
         ArtContent.Register(world);
         BattleContent.Register(world);
+        SkillContent.Register(world);
         UIContent.Register(world);
         ScreensContent.Register(world);
+        ADDialogTemplates.Register(world);
     }
 
     /// <summary>Data assets are embedded as "content/&lt;path&gt;.json"; a resource path maps to that name.</summary>

@@ -8,8 +8,8 @@ namespace Boltwall;
 /// <summary>
 /// A steady player for the sandbox. It acts only as a player does — it holds the pointer down on
 /// the field, drags it, and clicks UI elements by path — and reads the game's state only to decide
-/// where: it aims at the enemy nearest to the wall and keeps shooting, and after a result it leaves
-/// the result screen. Each frame, before the frame runs, it answers where the pointer is and
+/// where: it aims at the enemy nearest to the wall and keeps shooting, uses its skills through their
+/// shortcuts (<see cref="SkillBot"/>), and after a result it leaves the result screen. Each frame, before the frame runs, it answers where the pointer is and
 /// whether it is down (<see cref="Decide"/>).
 /// </summary>
 public sealed class AutoplayBot
@@ -41,14 +41,28 @@ public sealed class AutoplayBot
     private double resultSeenAt = -1;
     private bool sawResultScreen;
 
-    public AutoplayBot(EngineWorld world, bool wholeGame = false)
+    private readonly SkillBot skills;
+    private bool stageSeen;
+
+    public AutoplayBot(EngineWorld world, bool wholeGame = false, bool chooseVideo = false)
     {
         this.world = world;
         WholeGame = wholeGame;
+        skills = new SkillBot(world);
+        if (chooseVideo) videos = new VideoChooser(world);
     }
 
     /// <summary>The bot also accepts the privacy policy and plays the menu (a normal run, not the sandbox).</summary>
     public bool WholeGame { get; }
+
+    /// <summary>With <see cref="WholeGame"/>: the bot gets through start-up and leaves the menu alone.</summary>
+    public bool StayInMenu { get; init; }
+
+    /// <summary>Takes the win wheel's video (runs whose host ends videos by itself); null: the normal reward.</summary>
+    private readonly VideoChooser? videos;
+
+    /// <summary>The key the bot holds in this frame (a skill shortcut), or None.</summary>
+    public KeyCode Key => skills.Key;
 
     /// <summary>The bot has seen the stage end and left the result screen (or none came).</summary>
     public bool Done { get; private set; }
@@ -56,7 +70,7 @@ public sealed class AutoplayBot
     public Vector2 Pointer => pointer;
     public bool PointerDown => down;
 
-    /// <summary>Decides this frame's pointer; call before the frame, then feed <see cref="Pointer"/> and <see cref="PointerDown"/>.</summary>
+    /// <summary>Decides this frame's pointer and key; call before the frame, then feed <see cref="Pointer"/>, <see cref="PointerDown"/> and <see cref="Key"/>.</summary>
     public void Decide()
     {
         if (clickFramesLeft > 0)
@@ -73,26 +87,47 @@ public sealed class AutoplayBot
             resultSeenAt = -1;
             sawResultScreen = false;
             Done = false;
+            videos?.Reset();
+            if (!stageSeen)
+            {
+                stageSeen = true;
+                skills.OnStageStart();
+            }
+            if (skills.Decide(ref pointer, ref down)) return;
             Aim();
             return;
         }
+        stageSeen = false;
         down = false;
         if (WholeGame && MenuStep()) return;
         if (stats.Result == null) return;
         if (resultSeenAt < 0) resultSeenAt = world.Time.TimeAsDouble;
+        // The location question after the first win: answered as a player would.
+        if (UiPointer.Find(world, TipsConfirm) is { } question && Click(question)) return;
+        if (videos != null)
+        {
+            var choice = videos.Next(out bool wait);
+            if (choice != null && Click(choice)) return;
+            if (wait)
+            {
+                sawResultScreen = true;
+                return;
+            }
+        }
         foreach (var path in ResultButtons)
         {
             var button = UiPointer.Find(world, path);
-            if (button == null) continue;
-            var centre = UiPointer.ScreenCenter(world, button);
-            if (centre == null) continue;
-            sawResultScreen = true;
-            pointer = centre.Value;
-            down = true;
-            clickFramesLeft = 1;
-            return;
+            if (button != null && Click(button)) return;
         }
         if (sawResultScreen || world.Time.TimeAsDouble - resultSeenAt >= ResultScreenWaitSeconds) Done = true;
+    }
+
+    /// <summary>A result screen's button: pressed, and the result screen counts as seen.</summary>
+    private bool Click(SceneObject button)
+    {
+        if (!Press(button)) return false;
+        sawResultScreen = true;
+        return true;
     }
 
     /// <summary>The start-up card and the menu: accept the policy, buy what the coins pay for, press play.</summary>
@@ -101,7 +136,7 @@ public sealed class AutoplayBot
         if (GameLoader.Instance is { IsPrivacyCardUp: true }) return ClickPath(PrivacyAccept);
         // The real-name notice before the login.
         if (GameLoader.Instance is { LoginDone: false }) return UI_Tips.IsShowing() && ClickPath(TipsConfirm);
-        if (!UI_Menu.IsShowing() || UILayer.Instance is { } layer && layer.obj_blockInput.ActiveSelf) return false;
+        if (StayInMenu || !UI_Menu.IsShowing() || UILayer.Instance is { } layer && layer.obj_blockInput.ActiveSelf) return false;
         int money = SaveData.Instance.GetInt(Eu_FX.Money);
         foreach (var path in MenuButtons)
         {
@@ -113,10 +148,10 @@ public sealed class AutoplayBot
         return false;
     }
 
-    private bool ClickPath(string path)
+    private bool ClickPath(string path) => UiPointer.Find(world, path) is { } button && Press(button);
+
+    private bool Press(SceneObject button)
     {
-        var button = UiPointer.Find(world, path);
-        if (button == null) return false;
         var centre = UiPointer.ScreenCenter(world, button);
         if (centre == null) return false;
         pointer = centre.Value;
@@ -157,7 +192,7 @@ public sealed class AutoplayBot
     }
 
     /// <summary>The live enemy nearest to the wall among those that have come onto the field (x at most 7).</summary>
-    private static Enemy? NearestToWall()
+    internal static Enemy? NearestToWall()
     {
         // Read without EnemyManager's sorting query: the bot only looks.
         var list = EnemyManager.allEnemyList;
