@@ -66,6 +66,8 @@ public sealed class AutoplayBot
             down = clickFramesLeft > 0;
             return;
         }
+        // A message box over the game (a prompt, a notice) is closed first, as a player would.
+        if (CloseMessageBox()) return;
         var loader = GameLoader.Instance;
         var stats = BattleStats.Of(world);
         if (loader != null && loader.IsStageRunning)
@@ -83,16 +85,42 @@ public sealed class AutoplayBot
         foreach (var path in ResultButtons)
         {
             var button = UiPointer.Find(world, path);
-            if (button == null) continue;
-            var centre = UiPointer.ScreenCenter(world, button);
-            if (centre == null) continue;
+            if (button == null || !Click(button)) continue;
             sawResultScreen = true;
-            pointer = centre.Value;
-            down = true;
-            clickFramesLeft = 1;
             return;
         }
         if (sawResultScreen || world.Time.TimeAsDouble - resultSeenAt >= ResultScreenWaitSeconds) Done = true;
+    }
+
+    /// <summary>Starts a click on a UI element's centre; false when it is not on a canvas.</summary>
+    private bool Click(SceneObject button)
+    {
+        var centre = UiPointer.ScreenCenter(world, button);
+        if (centre == null) return false;
+        pointer = centre.Value;
+        down = true;
+        clickFramesLeft = 1;
+        return true;
+    }
+
+    /// <summary>
+    /// While the message box is up: its cancel button, or its only button when it has no cancel,
+    /// and nothing else (the box covers the field). False when no box is showing.
+    /// </summary>
+    private bool CloseMessageBox()
+    {
+        var tips = UI_Tips.Instance;
+        if (tips == null || tips.UIState != UIState.Showing || !tips.SceneObject.ActiveInHierarchy) return false;
+        down = false;
+        var button = ActiveChild(tips.SceneObject, UI_Tips.No) ?? ActiveChild(tips.SceneObject, UI_Tips.Yes);
+        if (button != null) Click(button);
+        return true;
+    }
+
+    private static SceneObject? ActiveChild(SceneObject root, string path)
+    {
+        var o = root.Find(path);
+        return o != null && o.ActiveInHierarchy ? o : null;
     }
 
     /// <summary>The start-up card and the menu: accept the policy, buy what the coins pay for, press play.</summary>

@@ -54,6 +54,8 @@ public static class BattleSandbox
             var save = SaveData.Instance;
             // The sandbox skips the start-up gates; the copy records the policy as accepted.
             save.SetString(Eu_FX.PrivacyPolicy, "1", doNotBroadcast: true);
+            // The rate prompt belongs to the menu, which the sandbox never shows: the copy counts as asked.
+            save.SetString(Eu_FX.HaveShowRate, "1", doNotBroadcast: true);
             foreach (var (key, value) in sandbox.Sets) save.SetString(key, value, doNotBroadcast: true);
             save.SetString(Eu_FX.Level, sandbox.Level.ToString(CultureInfo.InvariantCulture), doNotBroadcast: true);
             if (!sandbox.Sets.Exists(s => s.key == Eu_FX.StageSpawnEnemyID)) save.GenerateStageSpawnEnemyIDList();
