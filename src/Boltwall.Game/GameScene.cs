@@ -21,9 +21,8 @@ public static class GameScene
         UIContent.BuildUIRoot(world);                   // UI root, coin bar
         new SceneObject(nameof(CameraManager)).AddComponent<CameraManager>();
         BattleScene.Create(world);                       // spawner, tower, wall, sound
-        var range = new SceneObject("SkillRange");      // battle: range.AddComponent<SkillRange>();
+        SkillScene.Create(world);                        // aiming indicator, placed skills, skill shortcuts
         new SceneObject(nameof(InputManager)).AddComponent<InputManager>();
         new SceneObject(LayerName);
-        _ = range;
     }
 }

@@ -22,6 +22,7 @@ public static class Launcher
         });
         Boltwall.Host.HostPackages.Install(world);
         Boltwall.Host.HostPlugins.Install(world, o.HostLogin);
+        if (o.HostLogin == Boltwall.Host.HostLoginMode.Auto) AutoConfirmLogin.Install();
         // A fault in reading the player's data must leave a crash file, so the reporter runs first.
         world.Packages.CrashReport.Start();
         world.Prefs.Open();

@@ -12,10 +12,8 @@ public class AnalyticsToolTests
         using var dir = SpineFixture.Accepted();
         using (var h = GameHarness.Start(dataDir: dir.Path, hostLogin: HostLoginMode.Auto))
         {
-            h.Step(5);
-            PlatformHandler_HW.Instance!.OnLoginClick();
-            h.Advance(2);
-            Assert.True(GameLoader.Instance!.LoginDone);
+            Assert.True(h.StepUntil(() => GameLoader.Instance!.MenuShowCount == 1, 300));
+            h.Step(30);
         }
         File.AppendAllText(Path.Combine(dir.Path, AnalyticsFileSink.FileName), "{ not json\n");
 

@@ -49,6 +49,8 @@ public class BattleAllocationTests
         int objects = CountObjects(run.World);
         long battleBytes = 0;
         int heartBeats = 0;
+        // The bot uses its skills too: their uses, shots and placed fields count like every other frame.
+        int usesBefore = SkillStats.Of(run.World).Uses;
         for (int f = 0; f < 600; f++)
         {
             string last = prefs.GetString(heartBeat);
@@ -61,6 +63,7 @@ public class BattleAllocationTests
         Assert.True(GameLoader.Instance!.IsStageRunning, "the stage ended inside the measured frames");
         Assert.True(EnemyManager.allEnemyList.Count > 0);
         Assert.True(heartBeats <= 1);
+        Assert.True(SkillStats.Of(run.World).Uses > usesBefore, "the bot used no skill in the measured frames");
         Assert.True(battleBytes == 0, $"{battleBytes} bytes over 600 frames");
         Assert.Equal(objects, CountObjects(run.World));
     }

@@ -25,9 +25,7 @@ internal static class SpineFixture
     public static GameHarness LoggedIn(TempDir dir)
     {
         var h = GameHarness.Start(dataDir: dir.Path, hostLogin: Boltwall.Host.HostLoginMode.Auto);
-        h.StepUntil(() => PlatformHandler_HW.Instance != null, 10);
-        PlatformHandler_HW.Instance!.OnLoginClick();
-        h.StepUntil(() => GameLoader.Instance!.MenuShowCount == 1, 300);
+        Assert.True(h.StepUntil(() => GameLoader.Instance!.MenuShowCount == 1, 300));
         return h;
     }
 

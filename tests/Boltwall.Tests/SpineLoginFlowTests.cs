@@ -37,13 +37,9 @@ public class SpineLoginFlowTests
         Assert.Contains("UI_Resolution", screens);
         Assert.Equal(PlatformHandler_HW.RealNameTitle, UI_Tips.Instance!.txt_tittle!.Value);
 
-        // The backdrop does not close the notice; its confirm asks the plugin to log in.
-        h.Step(70);
-        h.Click(TipsMask);
-        h.Step(30);
-        Assert.True(UI_Tips.IsShowing());
-        Assert.True(h.Click(TipsYes), h.LastClickReport);
+        // --host-login auto confirms the notice as a player would; the plugin logs in without its sheet.
         Assert.True(h.StepUntil(() => GameLoader.Instance!.LoginDone, 120));
+        h.Step();
         Assert.False(UI_Tips.IsShowing());
         Assert.False(UI_Loading.IsShowing());
         Assert.Equal(0, GameLoader.Instance!.MenuShowCount);
@@ -90,13 +86,17 @@ public class SpineLoginFlowTests
     }
 
     [Fact]
-    public void Two_confirms_send_init_twice_the_second_only_after_the_input_block()
+    public void The_notice_stays_on_its_backdrop_and_two_confirms_send_init_twice_the_second_after_the_input_block()
     {
         using var dir = SpineFixture.Accepted();
         using var h = GameHarness.Start(dataDir: dir.Path);
         var hw = HostScript.Register(h.World, HwPlugin.PluginClassName);
         Assert.True(h.StepUntil(() => UI_Tips.IsShowing(), 10));
         h.Step(70);
+        h.Click(TipsMask);
+        h.Step(30);
+        Assert.True(UI_Tips.IsShowing());
+        Assert.Empty(hw.CallLines);
         Assert.True(h.Click(TipsYes), h.LastClickReport);
         h.Step(10);
         Assert.False(h.Click(TipsYes));

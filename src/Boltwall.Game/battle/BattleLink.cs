@@ -49,6 +49,17 @@ internal static class BattleLink
     /// <summary>The battle screen's energy bar, when the screen exists.</summary>
     public static void SetEnergyBarValue(float process) => UI_Main.Instance?.SetEnergyBarValue(process);
 
+    /// <summary>The battle screen's energy bar for a channelled skill (fire, laser, finger slash), when the screen exists.</summary>
+    public static void ShowEnergyBar(float maxEnergy, Eu_SkillName skill) => UI_Main.Instance?.ShowEnergyBar(maxEnergy, skill);
+
+    /// <summary>A placed skill was put down: the battle screen fires OnUseSkill (support cooldown, tutorial); without it, fired here.</summary>
+    public static void OnUseAPPSkill(Eu_SkillName skill)
+    {
+        var screen = UI_Main.Instance;
+        if (screen != null) screen.OnUseAPPSkill(skill);
+        else EventManager<Eu_SkillName>.Instance.Fire(Eu_Event.OnUseSkill, skill);
+    }
+
     /// <summary>The battle screen's tutorial finger, when the screen exists.</summary>
     public static void HideTeachFinger() => UI_Main.Instance?.HideTeachFinger();
 }

@@ -139,6 +139,7 @@ public sealed partial class Tower : Component
         if (InputManager.Instance != null) InputManager.Instance.OnDown = null;
         OnUseSkillEnd();
         StopAllRoutines();
+        StopTracerVolleys();
         autoShoot_targetEnemy = -999;
         AutoShootEnable = HandShootEnable = false;
         Transform.LocalRotation = 0f;
@@ -158,9 +159,6 @@ public sealed partial class Tower : Component
         IsUsingSkill = false;
     }
 
-    /// <summary>Starts a skill. The skills themselves come with their own subsystem; until then the request is logged.</summary>
-    public void UseSkill(Eu_SkillName name) => Log.Warning($"Tower.UseSkill({name}): skills are not part of this build yet");
-
     public void OnBladeStomStart() => IsUsingSkill = true;
 
     public void OnBladeStomEnd() => IsUsingSkill = false;
@@ -172,6 +170,7 @@ public sealed partial class Tower : Component
         ChargeGems(dt);
         if (shootIntervalCount > 0f) shootIntervalCount -= dt;
         if (NormalShootIntervalCount > 0f) NormalShootIntervalCount -= dt;
+        TickTracerVolleys(dt);
         updateAction?.Invoke();
     }
 

@@ -14,6 +14,7 @@ public static class GameContent
         // Art first: battle re-registers the same template names on top of the art builders.
         ArtContent.Register(world);
         BattleContent.Register(world);
+        SkillContent.Register(world);
         UIContent.Register(world);
         ScreensContent.Register(world);
     }

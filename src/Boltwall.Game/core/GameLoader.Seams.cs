@@ -74,7 +74,7 @@ public sealed partial class GameLoader
 
     private void Seam_RemoveAllEnemies() => EnemyManager.AllEnemy_Remove();
 
-    private void Seam_SkillRangeStageEnd() { /* battle: SkillRange.Instance.OnStageEnd(); */ }
+    private void Seam_SkillRangeStageEnd() => SkillRange.Instance?.OnStageEnd();
 
     private void Seam_TowerStageEnd() => Tower.Instance?.OnStageEnd();
 

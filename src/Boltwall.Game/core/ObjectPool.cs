@@ -36,7 +36,8 @@ public sealed class ObjectPool : Component
     {
         SceneObject.World.Singletons.Set(this);
         bufferArray = new List<SceneObject>[recycleBuffer];
-        for (int i = 0; i < recycleBuffer; i++) bufferArray[i] = new List<SceneObject>();
+        // PERF: sized for a multi-kill (a skill clearing a crowd returns many copies in one tick), so a slot never grows mid-stage.
+        for (int i = 0; i < recycleBuffer; i++) bufferArray[i] = new List<SceneObject>(64);
         var world = SceneObject.World;
         foreach (var name in world.Templates.Names)
             if (!string.IsNullOrEmpty(name)) templateDict.Add(name);

@@ -56,6 +56,9 @@ public sealed class PlatformHandler_HW
         }
     }
 
+    /// <summary>The real-name notice is up, waiting for its confirm.</summary>
+    public bool IsDialogOpen => dialogOpen;
+
     /// <summary>Closes the real-name notice if it is still up (also when the login came another way).</summary>
     public void CloseDialog()
     {

@@ -8,8 +8,8 @@ namespace Boltwall;
 /// <summary>
 /// A steady player for the sandbox. It acts only as a player does — it holds the pointer down on
 /// the field, drags it, and clicks UI elements by path — and reads the game's state only to decide
-/// where: it aims at the enemy nearest to the wall and keeps shooting, and after a result it leaves
-/// the result screen. Each frame, before the frame runs, it answers where the pointer is and
+/// where: it aims at the enemy nearest to the wall and keeps shooting, uses its skills through their
+/// shortcuts (<see cref="SkillBot"/>), and after a result it leaves the result screen. Each frame, before the frame runs, it answers where the pointer is and
 /// whether it is down (<see cref="Decide"/>).
 /// </summary>
 public sealed class AutoplayBot
@@ -41,14 +41,21 @@ public sealed class AutoplayBot
     private double resultSeenAt = -1;
     private bool sawResultScreen;
 
+    private readonly SkillBot skills;
+    private bool stageSeen;
+
     public AutoplayBot(EngineWorld world, bool wholeGame = false)
     {
         this.world = world;
         WholeGame = wholeGame;
+        skills = new SkillBot(world);
     }
 
     /// <summary>The bot also accepts the privacy policy and plays the menu (a normal run, not the sandbox).</summary>
     public bool WholeGame { get; }
+
+    /// <summary>The key the bot holds in this frame (a skill shortcut), or None.</summary>
+    public KeyCode Key => skills.Key;
 
     /// <summary>The bot has seen the stage end and left the result screen (or none came).</summary>
     public bool Done { get; private set; }
@@ -56,7 +63,7 @@ public sealed class AutoplayBot
     public Vector2 Pointer => pointer;
     public bool PointerDown => down;
 
-    /// <summary>Decides this frame's pointer; call before the frame, then feed <see cref="Pointer"/> and <see cref="PointerDown"/>.</summary>
+    /// <summary>Decides this frame's pointer and key; call before the frame, then feed <see cref="Pointer"/>, <see cref="PointerDown"/> and <see cref="Key"/>.</summary>
     public void Decide()
     {
         if (clickFramesLeft > 0)
@@ -75,9 +82,16 @@ public sealed class AutoplayBot
             resultSeenAt = -1;
             sawResultScreen = false;
             Done = false;
+            if (!stageSeen)
+            {
+                stageSeen = true;
+                skills.OnStageStart();
+            }
+            if (skills.Decide(ref pointer, ref down)) return;
             Aim();
             return;
         }
+        stageSeen = false;
         down = false;
         if (WholeGame && MenuStep()) return;
         if (stats.Result == null) return;
@@ -185,7 +199,7 @@ public sealed class AutoplayBot
     }
 
     /// <summary>The live enemy nearest to the wall among those that have come onto the field (x at most 7).</summary>
-    private static Enemy? NearestToWall()
+    internal static Enemy? NearestToWall()
     {
         // Read without EnemyManager's sorting query: the bot only looks.
         var list = EnemyManager.allEnemyList;

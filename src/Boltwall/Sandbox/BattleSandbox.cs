@@ -54,7 +54,7 @@ public static class BattleSandbox
             var save = SaveData.Instance;
             // The sandbox skips the start-up gates; the copy records the policy as accepted.
             save.SetString(Eu_FX.PrivacyPolicy, "1", doNotBroadcast: true);
-            // The rate prompt belongs to the menu, which the sandbox never shows: the copy counts as asked.
+            // The sandbox plays a stage, not the menu: the one-time rate prompt (from stage 20) must not cover it.
             save.SetString(Eu_FX.HaveShowRate, "1", doNotBroadcast: true);
             foreach (var (key, value) in sandbox.Sets) save.SetString(key, value, doNotBroadcast: true);
             save.SetString(Eu_FX.Level, sandbox.Level.ToString(CultureInfo.InvariantCulture), doNotBroadcast: true);
@@ -107,6 +107,7 @@ public static class BattleSandbox
             {
                 bot.Decide();
                 world.Input.SetPointer(bot.Pointer, bot.PointerDown);
+                SkillBot.FeedKeys(world.Input, bot.Key);
             };
         }
         return new SandboxRun(world, backend, director);

@@ -4,7 +4,7 @@ using Boltwall.Engine;
 
 namespace Boltwall;
 
-/// <summary>The window's input with the pointer played by the bot; the keys stay the real keyboard's.</summary>
+/// <summary>The window's input with the pointer played by the bot; the keys are the real keyboard's plus the bot's skill key.</summary>
 internal sealed class BotInputSource : IInputSource
 {
     private readonly AutoplayBot bot;
@@ -28,5 +28,5 @@ internal sealed class BotInputSource : IInputSource
 
     public bool LeftButtonDown => bot.PointerDown;
     public float WheelMove => 0f;
-    public bool IsKeyDown(KeyCode key) => keys.IsKeyDown(key);
+    public bool IsKeyDown(KeyCode key) => keys.IsKeyDown(key) || (key != KeyCode.None && key == bot.Key);
 }

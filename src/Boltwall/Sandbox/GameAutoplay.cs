@@ -29,6 +29,7 @@ public static class GameAutoplay
         {
             bot.Decide();
             world.Input.SetPointer(bot.Pointer, bot.PointerDown);
+            SkillBot.FeedKeys(world.Input, bot.Key);
         };
         return bot;
     }

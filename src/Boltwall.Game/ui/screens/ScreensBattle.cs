@@ -9,7 +9,7 @@ namespace Boltwall.Game;
 public static class ScreensBattle
 {
     /// <summary>The aiming indicator of a placed skill is up.</summary>
-    public static bool IsAimingActive => false; // skills: SkillRange.Instance?.IsActive ?? false
+    public static bool IsAimingActive => SkillRange.Instance?.IsActive ?? false;
 
     /// <summary>The idle hint: the guiding finger over the enemy nearest the wall.</summary>
     public static void ShowOnEnemyAuto(UIFinger finger)

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Boltwall.Engine;
+using Boltwall.Game;
+
+namespace Boltwall;
+
+/// <summary>
+/// The sandbox bot's skills, played through the keyboard shortcuts and the pointer as a player would:
+/// when a gem is full (support skills: on their own spacing) it presses the next unlocked skill's
+/// key, preferring skills not used yet, then drives the touch the skill needs — the fire and the
+/// laser keep the aim, a finger slash is drawn straight down through the nearest enemy, and a placed
+/// skill is dragged onto the densest group of enemies and let go (the blade storm is then held
+/// there until it ends).
+/// </summary>
+public sealed class SkillBot
+{
+    private const float GroupRadius = 1.6f;
+    private const float SlashHalfLength = 2.2f;
+    private const double SupportSpacingSeconds = 8;
+    private const double RefusedBackOffSeconds = 1;
+    private const int DragFrames = 4;
+    private static readonly Vector3 FieldCentre = new(1f, 0f, 0f);
+
+    private enum Step { Idle, KeyPressed, Slash, Drag, HoldStorm }
+
+    private readonly EngineWorld world;
+    private readonly List<RaycastResult> hits = new();
+    private readonly List<Eu_SkillName> unlocked = new(10);
+    private Step step;
+    private Eu_SkillName skill;
+    private int frames, rotation, usesBefore;
+    private double nextTry, nextSupport;
+    private Vector3 slashFrom, slashTo;
+
+    public SkillBot(EngineWorld world) => this.world = world;
+
+    /// <summary>The key held in this frame, or None.</summary>
+    public KeyCode Key { get; private set; }
+
+    /// <summary>Headless runs: the bot's skill key held for its frame, the other shortcuts up.</summary>
+    public static void FeedKeys(InputState input, KeyCode key)
+    {
+        for (int i = 0; i < SkillHotkeys.ImmediateKeys.Length; i++) input.SetKey(SkillHotkeys.ImmediateKeys[i], key == SkillHotkeys.ImmediateKeys[i]);
+        for (int i = 0; i < SkillHotkeys.AppointKeys.Length; i++) input.SetKey(SkillHotkeys.AppointKeys[i], key == SkillHotkeys.AppointKeys[i]);
+    }
+
+    /// <summary>A new stage: the unlocked skills are read once (the unlock list reads the save store).</summary>
+    public void OnStageStart()
+    {
+        unlocked.Clear();
+        var list = ConfigManager.Instance.GetUnlockedMagicArray();
+        for (int i = 0; i < list.Count; i++) unlocked.Add(list[i]);
+        step = Step.Idle;
+        nextTry = nextSupport = 0;
+    }
+
+    /// <summary>
+    /// This frame's pointer while a skill needs it; false leaves the pointer to the normal aim.
+    /// <paramref name="pointer"/> and <paramref name="down"/> hold the bot's pointer of the last frame.
+    /// </summary>
+    public bool Decide(ref Vector2 pointer, ref bool down)
+    {
+        Key = KeyCode.None;
+        var tower = Tower.Instance;
+        var range = SkillRange.Instance;
+        if (tower == null) return false;
+        double now = world.Time.TimeAsDouble;
+        switch (step)
+        {
+            case Step.Idle:
+                if (now < nextTry || tower.IsUsingSkill || !Pick(tower, now)) return false;
+                Key = KeyFor(skill);
+                usesBefore = SkillStats.Of(world).Uses;
+                step = Step.KeyPressed;
+                frames = 0;
+                return false;
+            case Step.KeyPressed:
+                bool placed = skill >= Eu_SkillName.RockSpear;
+                bool accepted = placed ? range != null && range.IsActive : SkillStats.Of(world).Uses != usesBefore;
+                if (!accepted)
+                {
+                    step = Step.Idle;
+                    nextTry = now + RefusedBackOffSeconds;
+                    return false;
+                }
+                if (skill is Eu_SkillName.SlowDown or Eu_SkillName.ArcaneWall) nextSupport = now + SupportSpacingSeconds;
+                frames = 0;
+                if (placed) { step = Step.Drag; return Drag(ref pointer, ref down); }
+                if (skill == Eu_SkillName.FingerSlash) { step = Step.Slash; return Slash(tower, ref pointer, ref down); }
+                step = Step.Idle;
+                return false;
+            case Step.Slash:
+                return Slash(tower, ref pointer, ref down);
+            case Step.Drag:
+                return Drag(ref pointer, ref down);
+            case Step.HoldStorm:
+                if (!tower.IsUsingSkill) { step = Step.Idle; return false; }
+                if (Densest(out var storm)) pointer = Screen(storm);
+                down = true;
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The next skill to use: gem skills while a gem is full, support skills on their spacing; unused ones first.</summary>
+    private bool Pick(Tower tower, double now)
+    {
+        if (unlocked.Count == 0 || AutoplayBot.NearestToWall() == null) return false;
+        bool gem = tower.IsGemVaild();
+        bool support = now >= nextSupport;
+        var used = SkillStats.Of(world).Used;
+        int best = -1;
+        for (int k = 0; k < unlocked.Count; k++)
+        {
+            int i = (rotation + k) % unlocked.Count;
+            var s = unlocked[i];
+            bool isSupport = s is Eu_SkillName.SlowDown or Eu_SkillName.ArcaneWall;
+            if (isSupport ? !support : !gem) continue;
+            if (best < 0) best = i;
+            if (!Contains(used, s)) { best = i; break; }
+        }
+        if (best < 0) return false;
+        skill = unlocked[best];
+        rotation = best + 1;
+        return true;
+    }
+
+    private static bool Contains(IReadOnlyList<Eu_SkillName> list, Eu_SkillName s)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i] == s) return true;
+        return false;
+    }
+
+    private static KeyCode KeyFor(Eu_SkillName s) => s <= Eu_SkillName.FingerSlash
+        ? SkillHotkeys.ImmediateKeys[(int)s - 1]
+        : SkillHotkeys.AppointKeys[(int)s - 6];
+
+    /// <summary>Release, press above the nearest enemy, drag straight down through it, release.</summary>
+    private bool Slash(Tower tower, ref Vector2 pointer, ref bool down)
+    {
+        if (!tower.IsUsingSkill) { step = Step.Idle; down = false; return true; }
+        int phase = frames % 4;
+        if (phase == 0)
+        {
+            var target = AutoplayBot.NearestToWall();
+            if (target == null) { down = false; frames = -1; return true; }
+            var p = target.Transform.Position;
+            slashFrom = p + new Vector3(0f, SlashHalfLength, 0f);
+            slashTo = p - new Vector3(0f, SlashHalfLength, 0f);
+            if (OverUI(Screen(slashFrom)))
+            {
+                // Under the battle screen's controls: across instead of down.
+                slashFrom = p - new Vector3(SlashHalfLength, 0f, 0f);
+                slashTo = p + new Vector3(SlashHalfLength, 0f, 0f);
+            }
+            down = false;
+        }
+        else if (phase == 1) { pointer = Screen(slashFrom); down = !OverUI(pointer); }
+        else if (phase == 2) pointer = Screen(slashTo);
+        else down = false;
+        frames++;
+        return true;
+    }
+
+    /// <summary>Holds the touch on the densest group for a few frames, then lets go there.</summary>
+    private bool Drag(ref Vector2 pointer, ref bool down)
+    {
+        if (Densest(out var at)) pointer = Screen(at);
+        // The touch must land on the field, or nothing would ever place the skill.
+        if (!down && OverUI(pointer)) pointer = Screen(FieldCentre);
+        if (frames < DragFrames)
+        {
+            down = true;
+            frames++;
+            return true;
+        }
+        down = false;
+        step = skill == Eu_SkillName.BladeStome ? Step.HoldStorm : Step.Idle;
+        return true;
+    }
+
+    /// <summary>The enemy with the most others within 1.6 units (on the field, x at most 7).</summary>
+    private static bool Densest(out Vector3 at)
+    {
+        var list = EnemyManager.allEnemyList;
+        int bestCount = -1;
+        at = default;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var p = list[i].Transform.Position;
+            if (p.X > EnemyManager.TargetMaxX || list[i].IsDead) continue;
+            int n = 0;
+            for (int j = 0; j < list.Count; j++)
+                if (Vector3.DistanceSquared(p, list[j].Transform.Position) <= GroupRadius * GroupRadius) n++;
+            if (n > bestCount) { bestCount = n; at = p; }
+        }
+        return bestCount > 0;
+    }
+
+    private Vector2 Screen(Vector3 p) => world.Cameras.Main.WorldToScreen(new Vector2(p.X, p.Y));
+
+    private bool OverUI(Vector2 screen)
+    {
+        world.EventSystem.RaycastAll(screen, hits);
+        return hits.Count > 0;
+    }
+}
