@@ -44,12 +44,12 @@ internal static class HwScreens
     /// <summary>A small round badge at the left edge, as the store's floating window is.</summary>
     public static SceneObject FloatBadge()
     {
-        var badge = Ui("hw_float", null, new Vector2(66f, 66f), new Vector2(44f, 0f));
+        var badge = Ui("hw_float", null, new Vector2(60f, 60f), new Vector2(30f, 0f));
         var rt = (RectTransform)badge.Transform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 0.62f);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 0.14f); // clear of the screens' side buttons
         var img = badge.AddComponent<Image>();
         img.Color = Accent.WithAlpha(0.9f);
-        img.CornerRadius = 33f;
+        img.CornerRadius = 30f;
         img.OutlineWidth = 3f;
         img.OutlineColor = Paper;
         img.RaycastTarget = false;

@@ -51,6 +51,8 @@ public class SpineLoginFlowTests
         Assert.Equal(1, GameLoader.Instance.MenuShowCount);
         Assert.Equal(1, UI_Resolution.Instance!.AdaptCount);
         Assert.False(UI_Resolution.IsShowing());
+        Assert.True(UI_Menu.IsShowing());
+        Assert.DoesNotContain("UI_Loading", Screens(h));
         h.Advance(3);
         Assert.Equal(1, GameLoader.Instance.MenuShowCount);
         Assert.True((bool)h.Report()["loginDone"]!);
