@@ -16,7 +16,7 @@ internal static class HostTexts
     public static string RateThanks => Pick("感谢您的评价！应用市场的评分页会在这里打开。", "感謝您的評價！應用市場的評分頁會在這裡開啟。",
         "Thanks for rating! The store's rating page would open here.");
 
-    private static string Pick(string hans, string hant, string en) => Application.SystemLanguage switch
+    internal static string Pick(string hans, string hant, string en) => Application.SystemLanguage switch
     {
         SystemLanguage.ChineseSimplified or SystemLanguage.Chinese => hans,
         SystemLanguage.ChineseTraditional => hant,

@@ -21,6 +21,10 @@ public sealed class LaunchOptions
     public SystemLanguage? Language { get; set; }
     /// <summary>How the desktop hw plugin answers a login (--host-login auto: without a click).</summary>
     public Boltwall.Host.HostLoginMode HostLogin { get; set; }
+    /// <summary>Chance that the desktop hw plugin fills an ad slot (--ad-fill, 0 to 1).</summary>
+    public double AdFill { get; set; } = 1.0;
+    /// <summary>How the desktop hw plugin ends videos (--ad-auto); Person: the player decides.</summary>
+    public Boltwall.Host.HostAdAuto AdAuto { get; set; }
     /// <summary>--sandbox battle and its options; null for a normal run.</summary>
     public SandboxOptions? Sandbox { get; set; }
     public int Width { get; set; } = 1334;

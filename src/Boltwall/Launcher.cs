@@ -21,7 +21,7 @@ public static class Launcher
             ScreenHeight = o.Height,
         });
         Boltwall.Host.HostPackages.Install(world);
-        Boltwall.Host.HostPlugins.Install(world, o.HostLogin);
+        Boltwall.Host.HostPlugins.Install(world, o.HostLogin, new Boltwall.Host.HwAds(o.AdFill, o.AdAuto, o.Seed ?? 0));
         if (o.HostLogin == Boltwall.Host.HostLoginMode.Auto) AutoConfirmLogin.Install();
         // A fault in reading the player's data must leave a crash file, so the reporter runs first.
         world.Packages.CrashReport.Start();

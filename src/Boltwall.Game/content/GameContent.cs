@@ -17,6 +17,7 @@ public static class GameContent
         SkillContent.Register(world);
         UIContent.Register(world);
         ScreensContent.Register(world);
+        ADDialogTemplates.Register(world);
     }
 
     /// <summary>Data assets are embedded as "content/&lt;path&gt;.json"; a resource path maps to that name.</summary>

@@ -19,7 +19,7 @@ public sealed partial class GameLoader
 
     private void Seam_TopBarInit() => TopBar.Instance?.Init();
 
-    private void Seam_CreateADManager() { /* ads: _ = new ADManager(); */ }
+    private void Seam_CreateADManager() => _ = new ADManager();
 
     /// <summary>The fitting card fits the screen one second from now and closes, which runs <paramref name="then"/> (the menu).</summary>
     private void Seam_AdaptResolutionThen(Action then)

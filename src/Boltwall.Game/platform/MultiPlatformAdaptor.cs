@@ -25,6 +25,8 @@ public sealed class MultiPlatformAdaptor
 
     public AnalysisInterface GetAnalysisInterface() => new AnalysisInterface_TAPTAP();
 
+    public ADInterface GetADInterface() => ADInterface_CN.Create();
+
     /// <summary>Waits for the network, then hands over to the platform's login (once per process).</summary>
     public void Login()
     {

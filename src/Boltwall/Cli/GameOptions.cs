@@ -35,6 +35,10 @@ public static class GameOptions
         Flag("--gizmos", "draw the components' debug lines over the world", o => o.Gizmos = true, RunModes.Windowed),
         Value<Boltwall.Host.HostLoginMode>("--host-login", "auto|manual", "how the desktop host plugin answers the login: auto logs in without a click",
             HostLogin, (o, v) => o.HostLogin = v, RunModes.Game, completions: ["auto", "manual"]),
+        Value<double>("--ad-fill", "P", "chance, 0 to 1, that the desktop host plugin finds a video for an ad slot (default 1)",
+            AdFill, (o, v) => o.AdFill = v, RunModes.Game),
+        Value<Boltwall.Host.HostAdAuto>("--ad-auto", "watch|close|fail", "the desktop host plugin ends every video by itself: watched to the end, closed early, or failed (default: the person decides)",
+            AdAuto, (o, v) => o.AdAuto = v, RunModes.Game, completions: ["watch", "close", "fail"]),
         Value<string>("--sandbox", "battle", "start a normal stage directly, on a temporary copy of the save (skips start-up and menu)",
             SandboxKind, (o, v) => Sandbox(o).Kind = v, RunModes.Game, completions: [SandboxOptions.Battle]),
         Value("--level", "N", "the sandbox's stage, from 1 (default 2)", ValueParsers.Int(1, 100_000, "a stage number"), (o, v) => { Sandbox(o).Level = v; Sandbox(o).LevelGiven = true; }, RunModes.Game),
@@ -48,6 +52,26 @@ public static class GameOptions
         error = "needs auto or manual";
         value = text == "auto" ? Boltwall.Host.HostLoginMode.Auto : Boltwall.Host.HostLoginMode.Manual;
         return text is "auto" or "manual";
+    }
+
+    private static bool AdFill(string text, out double value, out string error)
+    {
+        error = "needs a chance from 0 to 1";
+        return double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out value)
+            && value >= 0 && value <= 1;
+    }
+
+    private static bool AdAuto(string text, out Boltwall.Host.HostAdAuto value, out string error)
+    {
+        error = "needs watch, close or fail";
+        value = text switch
+        {
+            "watch" => Boltwall.Host.HostAdAuto.Watch,
+            "close" => Boltwall.Host.HostAdAuto.Close,
+            "fail" => Boltwall.Host.HostAdAuto.Fail,
+            _ => Boltwall.Host.HostAdAuto.Person,
+        };
+        return value != Boltwall.Host.HostAdAuto.Person;
     }
 
     private static SandboxOptions Sandbox(LaunchOptions o) => o.Sandbox ??= new SandboxOptions { Kind = "" };

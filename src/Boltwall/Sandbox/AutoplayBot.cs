@@ -44,15 +44,19 @@ public sealed class AutoplayBot
     private readonly SkillBot skills;
     private bool stageSeen;
 
-    public AutoplayBot(EngineWorld world, bool wholeGame = false)
+    public AutoplayBot(EngineWorld world, bool wholeGame = false, bool chooseVideo = false)
     {
         this.world = world;
         WholeGame = wholeGame;
         skills = new SkillBot(world);
+        if (chooseVideo) videos = new VideoChooser(world);
     }
 
     /// <summary>The bot also accepts the privacy policy and plays the menu (a normal run, not the sandbox).</summary>
     public bool WholeGame { get; }
+
+    /// <summary>Takes the win wheel's video (runs whose host ends videos by itself); null: the normal reward.</summary>
+    private readonly VideoChooser? videos;
 
     /// <summary>The key the bot holds in this frame (a skill shortcut), or None.</summary>
     public KeyCode Key => skills.Key;
@@ -73,8 +77,6 @@ public sealed class AutoplayBot
             down = clickFramesLeft > 0;
             return;
         }
-        // A message box over the game (a prompt, a notice) is closed first, as a player would.
-        if (CloseMessageBox()) return;
         var loader = GameLoader.Instance;
         var stats = BattleStats.Of(world);
         if (loader != null && loader.IsStageRunning)
@@ -82,6 +84,9 @@ public sealed class AutoplayBot
             resultSeenAt = -1;
             sawResultScreen = false;
             Done = false;
+            videos?.Reset();
+            // A message box over the battle (a prompt, a notice) is closed first, as a player would.
+            if (CloseMessageBox()) return;
             if (!stageSeen)
             {
                 stageSeen = true;
@@ -96,24 +101,31 @@ public sealed class AutoplayBot
         if (WholeGame && MenuStep()) return;
         if (stats.Result == null) return;
         if (resultSeenAt < 0) resultSeenAt = world.Time.TimeAsDouble;
+        // The location question after the first win: answered as a player would.
+        if (UiPointer.Find(world, TipsConfirm) is { } question && Click(question)) return;
+        if (videos != null)
+        {
+            var choice = videos.Next(out bool wait);
+            if (choice != null && Click(choice)) return;
+            if (wait)
+            {
+                sawResultScreen = true;
+                return;
+            }
+        }
         foreach (var path in ResultButtons)
         {
             var button = UiPointer.Find(world, path);
-            if (button == null || !Click(button)) continue;
-            sawResultScreen = true;
-            return;
+            if (button != null && Click(button)) return;
         }
         if (sawResultScreen || world.Time.TimeAsDouble - resultSeenAt >= ResultScreenWaitSeconds) Done = true;
     }
 
-    /// <summary>Starts a click on a UI element's centre; false when it is not on a canvas.</summary>
+    /// <summary>A result screen's button: pressed, and the result screen counts as seen.</summary>
     private bool Click(SceneObject button)
     {
-        var centre = UiPointer.ScreenCenter(world, button);
-        if (centre == null) return false;
-        pointer = centre.Value;
-        down = true;
-        clickFramesLeft = 1;
+        if (!Press(button)) return false;
+        sawResultScreen = true;
         return true;
     }
 
@@ -127,7 +139,7 @@ public sealed class AutoplayBot
         if (tips == null || tips.UIState != UIState.Showing || !tips.SceneObject.ActiveInHierarchy) return false;
         down = false;
         var button = ActiveChild(tips.SceneObject, UI_Tips.No) ?? ActiveChild(tips.SceneObject, UI_Tips.Yes);
-        if (button != null) Click(button);
+        if (button != null) Press(button);
         return true;
     }
 
@@ -155,10 +167,10 @@ public sealed class AutoplayBot
         return false;
     }
 
-    private bool ClickPath(string path)
+    private bool ClickPath(string path) => UiPointer.Find(world, path) is { } button && Press(button);
+
+    private bool Press(SceneObject button)
     {
-        var button = UiPointer.Find(world, path);
-        if (button == null) return false;
         var centre = UiPointer.ScreenCenter(world, button);
         if (centre == null) return false;
         pointer = centre.Value;

@@ -19,6 +19,7 @@ public static class BattleSandbox
 
     public static int Run(LaunchOptions options, SandboxOptions sandbox)
     {
+        sandbox.ChooseVideo = options.AdAuto != Boltwall.Host.HostAdAuto.Person;
         if (sandbox.Kind != SandboxOptions.Battle)
         {
             Console.Error.WriteLine($"Boltwall: unknown sandbox '{sandbox.Kind}' (known: {SandboxOptions.Battle})");
@@ -56,20 +57,23 @@ public static class BattleSandbox
             save.SetString(Eu_FX.PrivacyPolicy, "1", doNotBroadcast: true);
             // The sandbox plays a stage, not the menu: the one-time rate prompt (from stage 20) must not cover it.
             save.SetString(Eu_FX.HaveShowRate, "1", doNotBroadcast: true);
+            // With videos that end by themselves the run is about videos: the one-off free wheel
+            // reward (which pays without one) counts as used.
+            if (sandbox.ChooseVideo) save.SetString(Eu_FX.FreeAD_MoreMoney, "0", doNotBroadcast: true);
             foreach (var (key, value) in sandbox.Sets) save.SetString(key, value, doNotBroadcast: true);
             save.SetString(Eu_FX.Level, sandbox.Level.ToString(CultureInfo.InvariantCulture), doNotBroadcast: true);
             if (!sandbox.Sets.Exists(s => s.key == Eu_FX.StageSpawnEnemyID)) save.GenerateStageSpawnEnemyIDList();
             var director = new SceneObject(nameof(SandboxDirector)).AddComponent<SandboxDirector>();
             director.Windowed = windowed;
             director.Level = sandbox.Level;
-            if (sandbox.Autoplay) director.Bot = new AutoplayBot(w);
+            if (sandbox.Autoplay) director.Bot = new AutoplayBot(w, chooseVideo: sandbox.ChooseVideo);
         });
     }
 
     private static void PrepareWindow(EngineWorld world, Boltwall.Desktop.DesktopBackend backend, SandboxOptions sandbox)
     {
         Prepare(world, sandbox, windowed: true);
-        if (sandbox.Autoplay) backend.Input.Source = new BotInputSource(new AutoplayBot(world), backend.Input.Source);
+        if (sandbox.Autoplay) backend.Input.Source = new BotInputSource(new AutoplayBot(world, chooseVideo: sandbox.ChooseVideo), backend.Input.Source);
     }
 
     private static int RunHeadless(LaunchOptions options, SandboxOptions sandbox)
@@ -94,6 +98,7 @@ public static class BattleSandbox
     /// <summary>A headless sandbox world on <paramref name="options"/>' data directory (used as it is: the caller copies), booted and ready to step.</summary>
     public static SandboxRun Start(LaunchOptions options, SandboxOptions sandbox)
     {
+        sandbox.ChooseVideo = options.AdAuto != Boltwall.Host.HostAdAuto.Person;
         var world = Launcher.CreateWorld(options, logEcho: Console.Error);
         world.Log.EchoLevel = LogType.Warning;
         Prepare(world, sandbox, windowed: false);
@@ -130,6 +135,7 @@ public static class BattleSandbox
         Headless = o.Headless, Frames = o.Frames, Seconds = o.Seconds, DataDir = dataDir, Seed = o.Seed,
         Network = o.Network, DeviceId = o.DeviceId, ReportFile = o.ReportFile, ScreenshotFile = o.ScreenshotFile,
         Fullscreen = o.Fullscreen, ShowFps = o.ShowFps, Gizmos = o.Gizmos, Language = o.Language, Width = o.Width, Height = o.Height,
+        AdFill = o.AdFill, AdAuto = o.AdAuto,
         // The sandbox skips the login; the host's login sheet must not cover the stage.
         HostLogin = Boltwall.Host.HostLoginMode.Auto,
     };

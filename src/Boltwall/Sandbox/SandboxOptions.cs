@@ -14,5 +14,7 @@ public sealed class SandboxOptions
     public int Level { get; set; } = 2;
     public bool LevelGiven { get; set; }
     public bool Autoplay { get; set; }
+    /// <summary>The host ends videos by itself (--ad-auto): the bot takes the win wheel's video.</summary>
+    public bool ChooseVideo { get; set; }
     public List<(Eu_FX key, string value)> Sets { get; } = new();
 }
