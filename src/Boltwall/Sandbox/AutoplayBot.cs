@@ -55,6 +55,9 @@ public sealed class AutoplayBot
     /// <summary>The bot also accepts the privacy policy and plays the menu (a normal run, not the sandbox).</summary>
     public bool WholeGame { get; }
 
+    /// <summary>With <see cref="WholeGame"/>: the bot gets through start-up and leaves the menu alone.</summary>
+    public bool StayInMenu { get; init; }
+
     /// <summary>Takes the win wheel's video (runs whose host ends videos by itself); null: the normal reward.</summary>
     private readonly VideoChooser? videos;
 
@@ -155,7 +158,7 @@ public sealed class AutoplayBot
         if (GameLoader.Instance is { IsPrivacyCardUp: true }) return ClickPath(PrivacyAccept);
         // The real-name notice before the login.
         if (GameLoader.Instance is { LoginDone: false }) return UI_Tips.IsShowing() && ClickPath(TipsConfirm);
-        if (!UI_Menu.IsShowing() || UILayer.Instance is { } layer && layer.obj_blockInput.ActiveSelf) return false;
+        if (StayInMenu || !UI_Menu.IsShowing() || UILayer.Instance is { } layer && layer.obj_blockInput.ActiveSelf) return false;
         int money = SaveData.Instance.GetInt(Eu_FX.Money);
         foreach (var path in MenuButtons)
         {
