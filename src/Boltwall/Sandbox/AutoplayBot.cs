@@ -41,6 +41,7 @@ public sealed class AutoplayBot
     private double resultSeenAt = -1;
     private bool sawResultScreen;
 
+    private readonly FingerFollower follower;
     private readonly SkillBot skills;
     private bool stageSeen;
 
@@ -48,6 +49,7 @@ public sealed class AutoplayBot
     {
         this.world = world;
         WholeGame = wholeGame;
+        follower = new FingerFollower(world);
         skills = new SkillBot(world);
         if (chooseVideo) videos = new VideoChooser(world);
     }
@@ -62,7 +64,7 @@ public sealed class AutoplayBot
     private readonly VideoChooser? videos;
 
     /// <summary>The key the bot holds in this frame (a skill shortcut), or None.</summary>
-    public KeyCode Key => skills.Key;
+    public KeyCode Key => FingerFollower.IsTutorial ? KeyCode.None : skills.Key;
 
     /// <summary>The bot has seen the stage end and left the result screen (or none came).</summary>
     public bool Done { get; private set; }
@@ -90,6 +92,12 @@ public sealed class AutoplayBot
             videos?.Reset();
             // A message box over the battle (a prompt, a notice) is closed first, as a player would.
             if (CloseMessageBox()) return;
+            if (FingerFollower.IsTutorial)
+            {
+                // A lesson: the finger decides (and no shortcut key is held, see Key).
+                Follow();
+                return;
+            }
             if (!stageSeen)
             {
                 stageSeen = true;
@@ -122,6 +130,13 @@ public sealed class AutoplayBot
             if (button != null && Click(button)) return;
         }
         if (sawResultScreen || world.Time.TimeAsDouble - resultSeenAt >= ResultScreenWaitSeconds) Done = true;
+    }
+
+    /// <summary>A tutorial stage: only where the guiding finger shows.</summary>
+    private void Follow()
+    {
+        follower.Decide(ref pointer, ref down, out bool click);
+        if (click) clickFramesLeft = 1;
     }
 
     /// <summary>A result screen's button: pressed, and the result screen counts as seen.</summary>
