@@ -42,6 +42,7 @@ public sealed class AutoplayBot
     private double resultSeenAt = -1;
     private bool sawResultScreen;
 
+    private readonly FingerFollower follower;
     private readonly SkillBot skills;
     private bool stageSeen;
 
@@ -49,6 +50,7 @@ public sealed class AutoplayBot
     {
         this.world = world;
         WholeGame = wholeGame;
+        follower = new FingerFollower(world);
         skills = new SkillBot(world);
         if (chooseVideo) videos = new VideoChooser(world);
     }
@@ -63,7 +65,7 @@ public sealed class AutoplayBot
     private readonly VideoChooser? videos;
 
     /// <summary>The key the bot holds in this frame (a skill shortcut), or None.</summary>
-    public KeyCode Key => skills.Key;
+    public KeyCode Key => FingerFollower.IsTutorial ? KeyCode.None : skills.Key;
 
     /// <summary>The bot has seen the stage end and left the result screen (or none came).</summary>
     public bool Done { get; private set; }
@@ -89,6 +91,12 @@ public sealed class AutoplayBot
             sawResultScreen = false;
             Done = false;
             videos?.Reset();
+            if (FingerFollower.IsTutorial)
+            {
+                // A lesson: the finger decides (and no shortcut key is held, see Key).
+                Follow();
+                return;
+            }
             if (!stageSeen)
             {
                 stageSeen = true;
@@ -123,6 +131,13 @@ public sealed class AutoplayBot
             if (button != null && Click(button)) return;
         }
         if (sawResultScreen || world.Time.TimeAsDouble - resultSeenAt >= ResultScreenWaitSeconds) Done = true;
+    }
+
+    /// <summary>A tutorial stage: only where the guiding finger shows.</summary>
+    private void Follow()
+    {
+        follower.Decide(ref pointer, ref down, out bool click);
+        if (click) clickFramesLeft = 1;
     }
 
     /// <summary>A result screen's button: pressed, and the result screen counts as seen.</summary>
