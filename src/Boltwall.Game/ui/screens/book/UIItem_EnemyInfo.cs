@@ -12,7 +12,7 @@ public sealed class UIItem_EnemyInfo : BaseUIItem
     public SceneObject? obj_RedPoint;
     public Image? img_portrait;
     public SceneObject? enemyShow;
-    /// <summary>Draws the kind's model inside the card, in the portrait's place (the portrait stays for a kind without one).</summary>
+    /// <summary>Draws the kind's model inside the card (over its face, under its texts) in the portrait's place; the portrait stays for a kind without one.</summary>
     public UIWorldModel? modelView;
 
     // The rig's feet near the portrait's bottom edge; the tallest kind (about 1.5 units) fits its 128-unit box.
@@ -27,7 +27,7 @@ public sealed class UIItem_EnemyInfo : BaseUIItem
         txt_des = SceneObject.Find("txt_des")?.GetComponent<Text>();
         obj_RedPoint = SceneObject.Find("obj_RedPoint");
         img_portrait = SceneObject.Find("img_portrait")?.GetComponent<Image>();
-        if (img_portrait != null) modelView = img_portrait.SceneObject.GetComponent<UIWorldModel>() ?? img_portrait.SceneObject.AddComponent<UIWorldModel>();
+        modelView = SceneObject.GetComponent<UIWorldModel>() ?? SceneObject.AddComponent<UIWorldModel>();
     }
 
     public override void OnInit()
@@ -68,7 +68,9 @@ public sealed class UIItem_EnemyInfo : BaseUIItem
             if (modelView != null)
             {
                 // The model draws in the card's own order, so the open panel does not hide it.
-                modelView.Show(enemyShow, ModelOffset, ModelScale);
+                var at = img_portrait?.RectTransform is { } portrait ? portrait.AnchoredPosition : System.Numerics.Vector2.Zero;
+                modelView.Show(enemyShow, at + ModelOffset, ModelScale);
+                enemyShow.Transform.SetAsFirstSibling();
                 enemyShow.SetActive(true);
                 if (img_portrait != null) img_portrait.Enabled = false;
             }
