@@ -32,6 +32,7 @@ public sealed class AutoplayBot
     public const string TipsConfirm = "UI_Tips/body/frame/layout/btnLayout/btn_yes";
 
     private const float ResultScreenWaitSeconds = 3f;
+    private const float ResultReadSeconds = 1.5f;
 
     private readonly EngineWorld world;
     private readonly List<RaycastResult> hits = new();
@@ -90,6 +91,8 @@ public sealed class AutoplayBot
             sawResultScreen = false;
             Done = false;
             videos?.Reset();
+            // A message box over the battle (a prompt, a notice) is closed first, as a player would.
+            if (CloseMessageBox()) return;
             if (FingerFollower.IsTutorial)
             {
                 // A lesson: the finger decides (and no shortcut key is held, see Key).
@@ -123,6 +126,8 @@ public sealed class AutoplayBot
                 return;
             }
         }
+        // Playing the whole game, the bot reads a result card a moment, as a player would.
+        if (WholeGame && world.Time.TimeAsDouble - resultSeenAt < ResultReadSeconds) return;
         foreach (var path in ResultButtons)
         {
             var button = UiPointer.Find(world, path);
@@ -146,12 +151,34 @@ public sealed class AutoplayBot
         return true;
     }
 
+    /// <summary>
+    /// While the message box is up: its cancel button, or its only button when it has no cancel,
+    /// and nothing else (the box covers the field). False when no box is showing.
+    /// </summary>
+    private bool CloseMessageBox()
+    {
+        var tips = UI_Tips.Instance;
+        if (tips == null || tips.UIState != UIState.Showing || !tips.SceneObject.ActiveInHierarchy) return false;
+        down = false;
+        var button = ActiveChild(tips.SceneObject, UI_Tips.No) ?? ActiveChild(tips.SceneObject, UI_Tips.Yes);
+        if (button != null) Press(button);
+        return true;
+    }
+
+    private static SceneObject? ActiveChild(SceneObject root, string path)
+    {
+        var o = root.Find(path);
+        return o != null && o.ActiveInHierarchy ? o : null;
+    }
+
     /// <summary>The start-up card and the menu: accept the policy, buy what the coins pay for, press play.</summary>
     private bool MenuStep()
     {
         if (GameLoader.Instance is { IsPrivacyCardUp: true }) return ClickPath(PrivacyAccept);
         // The real-name notice before the login.
         if (GameLoader.Instance is { LoginDone: false }) return UI_Tips.IsShowing() && ClickPath(TipsConfirm);
+        // A question over the menu (the location prompt, the rating) is answered first.
+        if (UI_Tips.IsShowing()) return ClickPath(TipsConfirm);
         if (StayInMenu || !UI_Menu.IsShowing() || UILayer.Instance is { } layer && layer.obj_blockInput.ActiveSelf) return false;
         int money = SaveData.Instance.GetInt(Eu_FX.Money);
         foreach (var path in MenuButtons)
