@@ -22,7 +22,8 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>Starts the game on a data directory (a fresh temp one by default).</summary>
     public static GameHarness Start(int seed = 1, string? dataDir = null, bool network = true,
         string deviceId = "test-device", SystemLanguage language = SystemLanguage.ChineseSimplified,
-        Boltwall.Host.HostLoginMode hostLogin = Boltwall.Host.HostLoginMode.Manual, DateTime? now = null)
+        Boltwall.Host.HostLoginMode hostLogin = Boltwall.Host.HostLoginMode.Manual, DateTime? now = null,
+        int width = 1334, int height = 750)
     {
         var owned = dataDir == null ? new TempDir() : null;
         var o = new LaunchOptions
@@ -34,6 +35,8 @@ public sealed partial class GameHarness : IDisposable
             DeviceId = deviceId,
             Language = language,
             HostLogin = hostLogin,
+            Width = width,
+            Height = height,
         };
         // A fixed wall clock for tests of the heartbeat and other local-time rules.
         return new GameHarness(o, owned, now == null ? null : new ManualClock(now.Value));

@@ -38,9 +38,39 @@ public class StageCycleTests
         h.Advance(2);
         loader.StageWin();
         Assert.Equal(3, SaveData.Instance.GetInt(Eu_FX.Level));
+        h.Advance(0.4);
+        Assert.False(UI_StageWin.IsShowing());
+        h.Advance(0.2);
+        Assert.True(UI_StageWin.IsShowing());
         Assert.Equal("Win", h.Records("onStageResult").Single()[4]);
         Assert.Equal(0, SaveData.Instance.GetInt(Eu_FX.stageID));
         loader.ShowUIMenu();
         Assert.Equal(1, SaveData.Instance.GetInt(Eu_FX.stageID));
+    }
+
+    [Fact]
+    public void The_battle_screen_arms_for_a_second_and_the_result_screens_follow_at_their_delays()
+    {
+        using var dir = SpineFixture.Accepted((Eu_FX.Level, "2"));
+        using var h = SpineFixture.LoggedIn(dir);
+        var loader = GameLoader.Instance!;
+        h.Advance(1.5);
+        loader.StageStart();
+        Assert.True(h.StepUntil(() => UI_Main.IsShowing(), 120));
+        Assert.True(UILayer.Instance!.IsInputBlocked);
+        h.Advance(0.8);
+        Assert.Equal(0, SpawnManager.Instance!.EnemiesSpawned);
+        h.Advance(6);
+        Assert.True(SpawnManager.Instance.EnemiesSpawned > 0);
+
+        loader.StageFail();
+        h.Advance(0.15);
+        Assert.True(UI_Main.IsShowing());
+        h.Advance(0.1);
+        Assert.False(UI_Main.IsShowing());
+        Assert.False(UI_StageLose.IsShowing());
+        h.Advance(0.2);
+        Assert.True(UI_StageLose.IsShowing());
+        Assert.Equal(2, SaveData.Instance.GetInt(Eu_FX.Level));
     }
 }

@@ -10,7 +10,7 @@ namespace Boltwall.Game;
 /// and nothing is alive. Owns the placement rules every spawner uses: lanes, templates, sorting
 /// orders and object ids.
 /// </summary>
-public sealed class SpawnManager : Component
+public sealed partial class SpawnManager : Component
 {
     public const float SpawnPointX = -999f;
     public const float SquadPosX = 8.6f;
@@ -65,8 +65,12 @@ public sealed class SpawnManager : Component
         EnemyManager.RefreshStageMoveSpeed();
     }
 
-    /// <summary>No further records spawn and no win is declared.</summary>
-    public void StopSpawn() => StopAllRoutines();
+    /// <summary>No further records spawn and no win is declared (a tutorial stops listening too).</summary>
+    public void StopSpawn()
+    {
+        StopAllRoutines();
+        StopTeach();
+    }
 
     public IEnumerator Routine_SpawnEnemy()
     {
@@ -191,7 +195,7 @@ public sealed class SpawnManager : Component
 
     public void OnUseSkill(Eu_SkillName eu_SkillName)
     {
-        uiFinger?.SetActive(false);
+        uiFinger?.Active(false);
         isUseSkill = true;
         onUseSkill?.Invoke();
     }

@@ -60,8 +60,8 @@ public sealed partial class GameLoader
 
     private void Seam_SpawnerStart(bool isTeach)
     {
-        // tutorial: SpawnManager.Instance.OnStageStart_Teach();
-        if (!isTeach) SpawnManager.Instance?.OnStageStart();
+        if (isTeach) SpawnManager.Instance?.OnStageStart_Teach();
+        else SpawnManager.Instance?.OnStageStart();
     }
 
     private void Seam_TowerStart(bool isTeach)

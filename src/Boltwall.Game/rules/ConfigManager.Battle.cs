@@ -59,8 +59,9 @@ public sealed partial class ConfigManager
             (Eu_SkillName.EnergyWave, _) => (Eu_TextID.range, "+10%"),
             (Eu_SkillName.BladeStome, 2) => (Eu_TextID.range, "+10%"),
             (Eu_SkillName.BladeStome, 3) => (Eu_TextID.duration, "+25%"),
-            (Eu_SkillName.SlowDown, 2) => (Eu_TextID.range, "+25%"),
-            (Eu_SkillName.SlowDown, 3) => (Eu_TextID.range, "+45%"),
+            // The slow-down field's only parameter is its life: its levels lengthen it.
+            (Eu_SkillName.SlowDown, 2) => (Eu_TextID.duration, "+25%"),
+            (Eu_SkillName.SlowDown, 3) => (Eu_TextID.duration, "+45%"),
             (Eu_SkillName.ArcaneWall, 2) => (Eu_TextID.range, "+15%"),
             (Eu_SkillName.ArcaneWall, 3) => (Eu_TextID.range, "+25%"),
             _ => ((Eu_TextID)(-1), ""),

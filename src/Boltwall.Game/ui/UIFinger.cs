@@ -1,14 +1,377 @@
+using System.Numerics;
 using Boltwall.Engine;
 
 namespace Boltwall.Game;
 
 /// <summary>
-/// The guiding finger of the tutorial stages, attached to the UI root by <see cref="UILayer.GetUIFinger"/>.
-/// The tutorial gives it its gestures; until then it is shown and hidden only.
+/// The guiding finger of the tutorial stages (and the battle screen's idle hint), attached to the UI
+/// root by <see cref="UILayer.GetUIFinger"/>. A gesture is started by one of the Show/Teach calls; the
+/// late tick then keeps the hand on its target, or walks it through a drag or a slash. Hiding the
+/// finger pauses it; its state carries over to the next gesture.
 /// </summary>
 public sealed class UIFinger : Component
 {
     public const string TemplateName = "UIFinger";
+    public const float DragToEnemySpeed = 600f;
+    public const float DragToPosSpeed = 500f;
+    public const float SlashSpeed = 400f;
 
-    public void SetActive(bool active) => SceneObject.SetActive(active);
+    public Enemy? targetEnemy;
+    public Vector3 targetPos;
+    public FingerState fingerState;
+    public Vector3 bornPos;
+    public Animator? animator;
+    public SceneObject? tipsObj;
+    public Text? tipsTxt;
+    public Transform? fingerTran;
+    public Enemy? fingerSlashFrom, fingerSlashTo;
+    public int teachFingerSlashStep, AppoiontSkillStep;
+    public float timeCount;
+
+    // The enemy's object id when it was targeted: a pooled unit that died and came back is not the target.
+    private int targetID = -1, slashFromID = -1, slashToID = -1;
+    private Transform? handTran;
+
+    protected override void Awake()
+    {
+        animator = SceneObject.GetComponent<Animator>();
+        tipsObj = SceneObject.Find("tipsObj");
+        tipsTxt = tipsObj?.Find("txt")?.GetComponent<Text>();
+        fingerTran = SceneObject.Find("finger")?.Transform;
+        handTran = SceneObject.Find(UIFingerTemplate.HandPath)?.Transform;
+        if (animator == null || tipsObj == null || tipsTxt == null || fingerTran == null)
+            Log.Error("UIFinger: the template lacks its animator, \"finger\", \"tipsObj\" or \"tipsObj/txt\"");
+        tipsObj?.SetActive(false);
+    }
+
+    /// <summary>Where the fingertip points, on the UI plane (the hand's own animation included).</summary>
+    public Vector3 TipPosition => (handTran ?? fingerTran ?? Transform).Position;
+
+    /// <summary>The current state of the hand's animation ("Click", "FadeIn", "FadeOut", "TeachFire").</summary>
+    public string AnimationName => animator?.CurrentState?.Name ?? "";
+
+    public bool IsShown => SceneObject.ActiveSelf;
+
+    public void Active(bool active) => SceneObject.SetActive(active);
+
+    public void SetActive(bool active) => Active(active);
+
+    // ---- gestures ----
+
+    public void ShowOnEnemyAuto(TeachFingerTips? tips)
+    {
+        ResetFinger();
+        Tips(tips);
+        var e = EnemyManager.GetEnemy_NearestFromGoal();
+        if (e == null)
+        {
+            Active(false);
+            return;
+        }
+        SetTarget(e);
+        Active(true);
+        Play(UIFingerTemplate.Click);
+        fingerState = FingerState.OnEnemyAuto;
+        PlaceOn(Transform, e);
+    }
+
+    public void ShowOnImmediateSkillBar(Eu_SkillName skill, TeachFingerTips? tips)
+    {
+        ResetFinger();
+        Tips(tips);
+        Active(true);
+        Play(UIFingerTemplate.Click);
+        fingerState = FingerState.OnImmediateSkill;
+        Transform.Position = TeachLink.GetSkillUIPos(skill);
+    }
+
+    public void ShowOnAppoiontSkillBar(Enemy? enemy, Eu_SkillName skill, TeachFingerTips? tips)
+    {
+        ResetFinger();
+        Tips(tips);
+        Active(true);
+        SetTarget(enemy);
+        fingerState = FingerState.OnAppoiontSkillEnemy;
+        StartDrag(skill);
+    }
+
+    public void ShowOnAppoiontSkillBar(Vector3 pos, Eu_SkillName skill)
+    {
+        ResetFinger();
+        Tips(null);
+        Active(true);
+        targetPos = pos;
+        fingerState = FingerState.OnAppoiontSkillPos;
+        StartDrag(skill);
+    }
+
+    /// <summary>The fire lesson: taps swept over the lanes from the screen's centre. The state stays.</summary>
+    public void TeachFire()
+    {
+        ResetFinger();
+        Tips(null);
+        Transform.LocalPosition = Vector3.Zero;
+        Active(true);
+        Play(UIFingerTemplate.TeachFire);
+    }
+
+    /// <summary>The slash lesson: a stroke from one enemy to another (one enemy: just point at it).</summary>
+    public void TeachFingerSlash()
+    {
+        ResetFinger();
+        Tips(null);
+        var pair = EnemyManager.GetTeachFingerSlashEnemy();
+        if (pair.Count == 0)
+        {
+            Active(false);
+            return;
+        }
+        if (pair.Count == 1)
+        {
+            ShowOnEnemyAuto(null);
+            return;
+        }
+        Active(true);
+        fingerState = FingerState.TeachFingerSlash;
+        fingerSlashFrom = pair[0];
+        fingerSlashTo = pair[1];
+        slashFromID = pair[0].ObjID;
+        slashToID = pair[1].ObjID;
+        PlaceOn(Transform, fingerSlashFrom);
+        Play(UIFingerTemplate.FadeIn);
+        teachFingerSlashStep = 1;
+    }
+
+    private void StartDrag(Eu_SkillName skill)
+    {
+        bornPos = TeachLink.GetSkillUIPos(skill);
+        Transform.Position = bornPos;
+        AppoiontSkillStep = 0;
+        timeCount = 0f;
+        Play(UIFingerTemplate.FadeIn);
+    }
+
+    // ---- late tick ----
+
+    protected override void LateUpdate()
+    {
+        float dt = Time.DeltaTime;
+        switch (fingerState)
+        {
+            case FingerState.OnEnemyAuto: TickOnEnemy(); break;
+            case FingerState.OnAppoiontSkillEnemy: TickDragToEnemy(dt); break;
+            case FingerState.OnAppoiontSkillPos: TickDragToPos(dt); break;
+            case FingerState.TeachFingerSlash: TickSlash(dt); break;
+        }
+    }
+
+    private void TickOnEnemy()
+    {
+        if (!IsAlive(targetEnemy, targetID))
+        {
+            var e = EnemyManager.GetEnemy_NearestFromGoal();
+            if (e == null)
+            {
+                Active(false);
+                return;
+            }
+            SetTarget(e);
+            Play(UIFingerTemplate.Click);
+        }
+        PlaceOn(Transform, targetEnemy!);
+    }
+
+    private void TickDragToEnemy(float dt)
+    {
+        if (fingerTran == null) return;
+        if (!IsAlive(targetEnemy, targetID))
+        {
+            var e = EnemyManager.GetEnemy_Random();
+            if (e == null)
+            {
+                Active(false);
+                return;
+            }
+            SetTarget(e);
+        }
+        var target = UIPos(targetEnemy!);
+        switch (AppoiontSkillStep)
+        {
+            case 0:
+                timeCount += dt;
+                fingerTran.LocalPosition = Vector3.Zero;
+                if (timeCount >= 0.8f) AppoiontSkillStep = 1;
+                break;
+            case 1:
+                if (MoveTowards(fingerTran, target, DragToEnemySpeed, dt))
+                {
+                    timeCount = 0f;
+                    AppoiontSkillStep = 2;
+                }
+                break;
+            case 2:
+                fingerTran.Position = target;
+                timeCount += dt;
+                if (timeCount >= 0.7f)
+                {
+                    timeCount = 0f;
+                    Play(UIFingerTemplate.FadeOut);
+                    AppoiontSkillStep = 3;
+                }
+                break;
+            case 3:
+                timeCount += dt;
+                fingerTran.Position = target;
+                if (timeCount >= 0.9f)
+                {
+                    AppoiontSkillStep = 0;
+                    timeCount = 0f;
+                    Play(UIFingerTemplate.FadeIn);
+                }
+                break;
+        }
+    }
+
+    private void TickDragToPos(float dt)
+    {
+        if (fingerTran == null) return;
+        var target = UIPos(targetPos);
+        switch (AppoiontSkillStep)
+        {
+            case 0:
+                timeCount += dt;
+                fingerTran.Position = bornPos;
+                if (timeCount >= 0.8f) AppoiontSkillStep = 1;
+                break;
+            case 1:
+                if (MoveTowards(fingerTran, target, DragToPosSpeed, dt))
+                {
+                    timeCount = 0f;
+                    Play(UIFingerTemplate.FadeOut);
+                    AppoiontSkillStep = 2;
+                }
+                break;
+            case 2:
+                timeCount += dt;
+                fingerTran.Position = target;
+                if (timeCount >= 0.9f)
+                {
+                    AppoiontSkillStep = 0;
+                    timeCount = 0f;
+                    Play(UIFingerTemplate.FadeIn);
+                }
+                break;
+        }
+    }
+
+    private void TickSlash(float dt)
+    {
+        if (!IsAlive(fingerSlashFrom, slashFromID) || !IsAlive(fingerSlashTo, slashToID))
+        {
+            TeachFingerSlash();
+            return;
+        }
+        var from = fingerSlashFrom!;
+        var to = fingerSlashTo!;
+        switch (teachFingerSlashStep)
+        {
+            case 0:
+                PlaceOn(Transform, from);
+                Play(UIFingerTemplate.FadeIn);
+                teachFingerSlashStep = 1;
+                break;
+            case 1:
+                PlaceOn(Transform, from);
+                if (AnimationAt(0.9f))
+                {
+                    timeCount = 0f;
+                    teachFingerSlashStep = 2;
+                }
+                break;
+            case 2:
+                PlaceOn(Transform, from);
+                timeCount += dt;
+                if (timeCount >= 0.5f) teachFingerSlashStep = 3;
+                break;
+            case 3:
+                if (MoveTowards(Transform, UIPos(to), SlashSpeed, dt))
+                {
+                    PlaceOn(Transform, to);
+                    timeCount = 0f;
+                    teachFingerSlashStep = 4;
+                }
+                break;
+            case 4:
+                PlaceOn(Transform, to);
+                timeCount += dt;
+                if (timeCount >= 0.5f)
+                {
+                    Play(UIFingerTemplate.FadeOut);
+                    teachFingerSlashStep = 5;
+                }
+                break;
+            case 5:
+                PlaceOn(Transform, to);
+                if (AnimationAt(0.9f)) teachFingerSlashStep = 0;
+                break;
+        }
+    }
+
+    // ---- helpers ----
+
+    private void ResetFinger()
+    {
+        if (fingerTran != null) fingerTran.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>The bubble with the tip's text at its offset, or no bubble.</summary>
+    private void Tips(TeachFingerTips? tips)
+    {
+        if (tipsObj == null) return;
+        if (tips == null)
+        {
+            tipsObj.SetActive(false);
+            return;
+        }
+        tipsObj.SetActive(true);
+        tipsObj.Transform.LocalPosition = tips.Offset;
+        if (tipsTxt != null) tipsTxt.Value = tips.Content;
+    }
+
+    private void SetTarget(Enemy? e)
+    {
+        targetEnemy = e;
+        targetID = e?.ObjID ?? -1;
+    }
+
+    private void Play(string state) => animator?.Play(state);
+
+    private bool AnimationAt(float normalized) =>
+        animator == null || animator.GetCurrentAnimatorStateInfo(0).NormalizedTime >= normalized;
+
+    /// <summary>Alive and still the unit that was targeted (pooled units come back under a new id).</summary>
+    private static bool IsAlive(Enemy? e, int id) =>
+        e != null && !e.IsDestroyed && !e.IsDead && e.SceneObject.ActiveSelf && e.ObjID == id;
+
+    private static Vector3 UIPos(Enemy e) => UIPos(e.Transform.Position);
+
+    private static Vector3 UIPos(Vector3 world) => UILayer.Instance?.WorldToUI(world) ?? world;
+
+    private static void PlaceOn(Transform t, Enemy e) => t.Position = UIPos(e);
+
+    /// <summary>One step towards <paramref name="p"/> at <paramref name="speed"/> UI units a second; true on arrival (snapped).</summary>
+    public static bool MoveTowards(Transform t, Vector3 p, float speed, float dt)
+    {
+        var cur = t.Position;
+        var d = p - cur;
+        float dist = d.Length();
+        float step = speed * dt;
+        if (dist <= step)
+        {
+            t.Position = p;
+            return true;
+        }
+        t.Position = cur + d / dist * step;
+        return false;
+    }
 }

@@ -4,22 +4,11 @@ using static Boltwall.Game.UIFactory;
 
 namespace Boltwall.Game;
 
-/// <summary>Templates of the small widgets: the finger slot, hit-point bar, dropped coins, coin bar.</summary>
+/// <summary>Templates of the small widgets: the finger, hit-point bar, dropped coins, coin bar.</summary>
 public static class WidgetTemplates
 {
-    /// <summary>A stand-in hand until the tutorial gives the finger its art and animations.</summary>
-    public static SceneObject BuildFinger()
-    {
-        var root = Node(UIFinger.TemplateName, null, new Vector2(90f, 110f));
-        var finger = Node("finger", root, new Vector2(60f, 90f));
-        AddImage(finger, UIStyle.Card, 28f, UIStyle.CardOutline, UIStyle.Outline);
-        var tips = Node("tipsObj", root, new Vector2(260f, 70f), new Vector2(0f, 110f));
-        AddImage(tips, UIStyle.Card, 22f, UIStyle.CardOutline, UIStyle.Outline);
-        Label(tips, "txt", "", UIStyle.SmallSize, new Vector2(240f, 56f), Vector2.Zero, UIStyle.Ink);
-        tips.SetActive(false);
-        root.AddComponent<UIFinger>();
-        return root;
-    }
+    /// <summary>The guiding finger (its own builder: hand, ripple, bubble, animator).</summary>
+    public static SceneObject BuildFinger() => UIFingerTemplate.Build();
 
     /// <summary>Two fills on a dark rounded back: the trailing damage fill under the current hit points.</summary>
     public static SceneObject BuildHPBar()

@@ -45,6 +45,8 @@ public static class GameOptions
         Value<(Boltwall.Game.Eu_FX, string)>("--set", "Key=Value", "write a save key (Eu_FX member name) before the game starts (in the sandbox: in its copy); repeatable",
             SaveKeyKinds.TryParseSetting, (o, v) => Sandbox(o).Sets.Add(v), RunModes.Game, repeatable: true),
         Flag("--autoplay", "a player bot plays: the sandbox's stage, or the whole game (policy, menu, stages, rewards, upgrades)", o => Sandbox(o).Autoplay = true, RunModes.Game),
+        Flag("--stay-in-menu", "with --autoplay: the bot gets through start-up and then leaves the menu to you (to look at a save's menu)",
+            o => Sandbox(o).StayInMenu = true, RunModes.Game),
     ];
 
     private static bool HostLogin(string text, out Boltwall.Host.HostLoginMode value, out string error)
@@ -88,6 +90,7 @@ public static class GameOptions
     {
         if (o.Gallery && o.Headless) return "--gallery needs the window; leave out --headless";
         if (o.Sandbox is { Kind: "", LevelGiven: true }) return "--level needs --sandbox battle";
+        if (o.Sandbox is { StayInMenu: true, Autoplay: false }) return "--stay-in-menu needs --autoplay";
         return null;
     }
 

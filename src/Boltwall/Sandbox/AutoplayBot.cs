@@ -41,6 +41,7 @@ public sealed class AutoplayBot
     private double resultSeenAt = -1;
     private bool sawResultScreen;
 
+    private readonly FingerFollower follower;
     private readonly SkillBot skills;
     private bool stageSeen;
 
@@ -48,6 +49,7 @@ public sealed class AutoplayBot
     {
         this.world = world;
         WholeGame = wholeGame;
+        follower = new FingerFollower(world);
         skills = new SkillBot(world);
         if (chooseVideo) videos = new VideoChooser(world);
     }
@@ -55,11 +57,14 @@ public sealed class AutoplayBot
     /// <summary>The bot also accepts the privacy policy and plays the menu (a normal run, not the sandbox).</summary>
     public bool WholeGame { get; }
 
+    /// <summary>With <see cref="WholeGame"/>: the bot gets through start-up and leaves the menu alone.</summary>
+    public bool StayInMenu { get; init; }
+
     /// <summary>Takes the win wheel's video (runs whose host ends videos by itself); null: the normal reward.</summary>
     private readonly VideoChooser? videos;
 
     /// <summary>The key the bot holds in this frame (a skill shortcut), or None.</summary>
-    public KeyCode Key => skills.Key;
+    public KeyCode Key => FingerFollower.IsTutorial ? KeyCode.None : skills.Key;
 
     /// <summary>The bot has seen the stage end and left the result screen (or none came).</summary>
     public bool Done { get; private set; }
@@ -85,6 +90,12 @@ public sealed class AutoplayBot
             sawResultScreen = false;
             Done = false;
             videos?.Reset();
+            if (FingerFollower.IsTutorial)
+            {
+                // A lesson: the finger decides (and no shortcut key is held, see Key).
+                Follow();
+                return;
+            }
             if (!stageSeen)
             {
                 stageSeen = true;
@@ -119,6 +130,13 @@ public sealed class AutoplayBot
         if (sawResultScreen || world.Time.TimeAsDouble - resultSeenAt >= ResultScreenWaitSeconds) Done = true;
     }
 
+    /// <summary>A tutorial stage: only where the guiding finger shows.</summary>
+    private void Follow()
+    {
+        follower.Decide(ref pointer, ref down, out bool click);
+        if (click) clickFramesLeft = 1;
+    }
+
     /// <summary>A result screen's button: pressed, and the result screen counts as seen.</summary>
     private bool Click(SceneObject button)
     {
@@ -133,7 +151,7 @@ public sealed class AutoplayBot
         if (GameLoader.Instance is { IsPrivacyCardUp: true }) return ClickPath(PrivacyAccept);
         // The real-name notice before the login.
         if (GameLoader.Instance is { LoginDone: false }) return UI_Tips.IsShowing() && ClickPath(TipsConfirm);
-        if (!UI_Menu.IsShowing() || UILayer.Instance is { } layer && layer.obj_blockInput.ActiveSelf) return false;
+        if (StayInMenu || !UI_Menu.IsShowing() || UILayer.Instance is { } layer && layer.obj_blockInput.ActiveSelf) return false;
         int money = SaveData.Instance.GetInt(Eu_FX.Money);
         foreach (var path in MenuButtons)
         {

@@ -24,7 +24,7 @@ public static class GameAutoplay
     public static AutoplayBot? AttachHeadless(EngineWorld world, HeadlessBackend backend, SandboxOptions? extras)
     {
         if (extras is not { Autoplay: true }) return null;
-        var bot = new AutoplayBot(world, wholeGame: true);
+        var bot = new AutoplayBot(world, wholeGame: true) { StayInMenu = extras.StayInMenu };
         backend.BeforeFrame += () =>
         {
             bot.Decide();

@@ -14,6 +14,10 @@ public sealed class SandboxOptions
     public int Level { get; set; } = 2;
     public bool LevelGiven { get; set; }
     public bool Autoplay { get; set; }
+
+    /// <summary>The whole-game bot stops at the menu instead of playing on.</summary>
+    public bool StayInMenu { get; set; }
+
     /// <summary>The host ends videos by itself (--ad-auto): the bot takes the win wheel's video.</summary>
     public bool ChooseVideo { get; set; }
     public List<(Eu_FX key, string value)> Sets { get; } = new();

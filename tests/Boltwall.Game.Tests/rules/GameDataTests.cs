@@ -51,6 +51,17 @@ public class GameDataTests
             if (i != field) Assert.Equal(before[i], now[i]);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_slow_down_effect_names_the_duration_its_levels_lengthen(int lv)
+    {
+        using var w = new RulesWorld();
+        string name = w.Config.GetSkillGemLevelEffect(Eu_SkillName.SlowDown, lv).name;
+        Assert.NotEqual("", name);
+        Assert.Equal(LanguageManager.GetString(Eu_TextID.duration), name);
+    }
+
     [Fact]
     public void Every_skill_and_enemy_kind_has_one_sane_record()
     {

@@ -15,6 +15,17 @@ public class UIStyleTests
         { "coins on the bar pill", UIStyle.Light, UIStyle.Pill },
         { "dropped coins on the dark field edge", UIStyle.Coin, UIStyle.Pill },
         { "warning on card", UIStyle.Warning, UIStyle.Card },
+        { "video price on its button", UIStyle.Light, ScreenStyle.Video },
+        { "upgrade tip on its plate", UIStyle.Light, ScreenStyle.TipsPlate },
+        { "upgrade step in gold on its plate", ArtStyle.Gold, ScreenStyle.TipsPlate },
+        { "HUD numbers on the HUD plate", UIStyle.Light, ScreenStyle.HudOpaque },
+        { "offer counter on the side button", ArtStyle.Gold, UIStyle.Pill },
+        { "badge text", UIStyle.Light, ScreenStyle.Badge },
+        { "defeat title on its ribbon", UIStyle.Light, ScreenStyle.Lose },
+        { "win title on its ribbon", UIStyle.Light, ScreenStyle.Win },
+        { "banner on its plate", UIStyle.Light, UIStyle.Warning },
+        { "wheel amount on the video button", ArtStyle.Gold, ScreenStyle.Video },
+        { "unlock stage on a locked slot", UIStyle.Ink, ScreenStyle.Slot },
     };
 
     [Theory]

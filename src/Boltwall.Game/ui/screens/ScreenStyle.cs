@@ -24,5 +24,7 @@ public static class ScreenStyle
     public static readonly Color Slot = Color.FromBytes(0xE9, 0xCF, 0xA8);
     public static readonly Color Effect = Color.FromBytes(0x1E, 0x7A, 0x3C);
     public static readonly Color Win = Color.FromBytes(0xB8, 0x4A, 0x16);
+    /// <summary>The dark plate of an upgrade's next-level tip, on the green button face.</summary>
+    public static readonly Color TipsPlate = Color.FromBytes(0x23, 0x33, 0x1F);
     public static readonly Color Lose = Color.FromBytes(0x6A, 0x5A, 0x70);
 }

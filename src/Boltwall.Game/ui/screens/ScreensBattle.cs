@@ -12,20 +12,5 @@ public static class ScreensBattle
     public static bool IsAimingActive => SkillRange.Instance?.IsActive ?? false;
 
     /// <summary>The idle hint: the guiding finger over the enemy nearest the wall.</summary>
-    public static void ShowOnEnemyAuto(UIFinger finger)
-    {
-        // tutorial: finger.ShowOnEnemyAuto(null);
-        var list = EnemyManager.allEnemyList;
-        Enemy? best = null;
-        float bestX = EnemyManager.TargetMaxX;
-        for (int i = 0; i < list.Count; i++)
-        {
-            float x = list[i].Transform.Position.X;
-            if (x <= bestX && !list[i].IsDead) { best = list[i]; bestX = x; }
-        }
-        var layer = UILayer.Instance;
-        if (best == null || layer == null) return;
-        finger.Transform.Position = layer.WorldToUI(best.Transform.Position);
-        finger.SetActive(true);
-    }
+    public static void ShowOnEnemyAuto(UIFinger finger) => finger.ShowOnEnemyAuto(null);
 }

@@ -40,7 +40,7 @@ public sealed class UIItem_SkillBarItem : Component
         if (img_skillIcon != null)
         {
             img_skillIcon.Sprite = ObjectPool.Instance?.GetSprite("skill" + (int)name);
-            img_skillIcon.SetNativeSize();
+            // The template sizes the picture: these sprites are measured in world units, not canvas pixels.
             if (img_skillIcon.RectTransform != null) img_skillIcon.RectTransform.AnchoredPosition = Vector2.Zero;
         }
         if (onUsingSkillChange == null)

@@ -38,7 +38,7 @@ public sealed class UIItem_SkillGrid : BaseUIItem
         if (img_skill != null)
         {
             img_skill.Sprite = ObjectPool.Instance?.GetSprite("skill" + (int)skill);
-            img_skill.SetNativeSize();
+            // The template sizes the picture: these sprites are measured in world units, not canvas pixels.
             if (img_skill.RectTransform != null) img_skill.RectTransform.AnchoredPosition = Vector2.Zero;
         }
         var info = SkillManager.HasInstance ? SkillManager.Instance.GetSkillInfo(skill) : null;

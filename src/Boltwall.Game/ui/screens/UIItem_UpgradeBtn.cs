@@ -27,7 +27,6 @@ public sealed class UIItem_UpgradeBtn : Component
 
     public bool IsAtk => eu_UIItem_UpgradeType == Eu_UIItem_UpgradeType.Atk;
 
-    protected override void Awake() => Ready();
 
     protected override void OnEnable()
     {
@@ -49,7 +48,7 @@ public sealed class UIItem_UpgradeBtn : Component
         obj_loading = SceneObject.Find("obj_loading");
         obj_upgradeEff = SceneObject.Find("obj_upgradeEff");
         uiGrayScale = SceneObject.GetComponent<UIGrayScale>() ?? SceneObject.AddComponent<UIGrayScale>();
-        if (IsAtk) return;
+        // The attack button has none of the skill parts; they stay null there.
         const string layout = "obj_nextTips/skill/layout/";
         obj_Skill_BgImm = SceneObject.Find(layout + "obj_Skill_BgImm");
         obj_Skill_BgApp = SceneObject.Find(layout + "obj_Skill_BgApp");
@@ -119,11 +118,12 @@ public sealed class UIItem_UpgradeBtn : Component
         obj_lvGem2?.SetActive(next.skillLevel != 2);
         var (name, value) = ConfigManager.Instance.GetSkillGemLevelEffect(next.skillID, next.skillLevel);
         if (txt_tips2 != null) txt_tips2.Value = name;
-        if (txt_tips3 != null) txt_tips3.Value = value;
+        // The rules colour the step for light cards; on this dark plate it shows in the button's gold.
+        if (txt_tips3 != null) txt_tips3.Value = PlainText(value);
         if (img_Skill_SkillIcon != null)
         {
             img_Skill_SkillIcon.Sprite = ObjectPool.Instance?.GetSprite("skill" + (int)next.skillID);
-            img_Skill_SkillIcon.SetNativeSize();
+            // The template sizes the picture: these sprites are measured in world units, not canvas pixels.
         }
         var info = SkillManager.Instance.GetSkillInfo(next.skillID);
         bool imm = info?.eu_SkillFireType == Eu_SkillFireType.Immediate;
@@ -131,6 +131,20 @@ public sealed class UIItem_UpgradeBtn : Component
         obj_gemGridImm?.SetActive(imm);
         obj_Skill_BgApp?.SetActive(!imm);
         obj_gemGridApp?.SetActive(!imm);
+    }
+
+    /// <summary><paramref name="markup"/> without its colour tags.</summary>
+    public static string PlainText(string markup)
+    {
+        var sb = new System.Text.StringBuilder(markup.Length);
+        bool inTag = false;
+        foreach (char c in markup)
+        {
+            if (c == '<') inTag = true;
+            else if (c == '>') inTag = false;
+            else if (!inTag) sb.Append(c);
+        }
+        return sb.ToString();
     }
 
     /// <summary>The player pressed the button: coins first, else the video offer, else the coin bar's shortage feedback.</summary>

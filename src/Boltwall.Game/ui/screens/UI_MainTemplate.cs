@@ -146,7 +146,7 @@ public static class UI_MainTemplate
     {
         var o = Node(name, bar, new Vector2(ItemSize, ItemSize));
         AddImage(o, ScreenStyle.Hud, 22f, ScreenStyle.HudOutline, 3f, raycast: true);
-        var icon = Node("img_skillIcon", o, new Vector2(88f, 88f)).AddComponent<Image>();
+        var icon = Node("img_skillIcon", o, new Vector2(84f, 84f)).AddComponent<Image>();
         icon.RaycastTarget = false;
         Icon(o, "obj_lv2Gem", ScreenArt.Gem(), new Vector2(-12f, -42f), new Vector2(24f, 24f)).SceneObject.SetActive(false);
         Icon(o, "obj_lv3Gem", ScreenArt.Gem(), new Vector2(12f, -42f), new Vector2(24f, 24f)).SceneObject.SetActive(false);

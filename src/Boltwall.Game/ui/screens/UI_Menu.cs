@@ -170,6 +170,8 @@ public sealed partial class UI_Menu : BaseUI<UI_Menu>
         bus.UnRegiste(Eu_Event.OnLanguageChange, onLanguageChange);
         bus.UnRegiste(Eu_Event.OnUnlockMagicGemChange, onUnlockMagicGemChange);
         CameraManager.Instance?.Zoom(1f);
+        // A menu closed before its show finished must not leave the screen blocked behind it.
+        UILayer.Instance?.InputBlock_Disable(showInputBlockID);
         DelayManager.Instance.CancelDelay(delayID_finger);
         delayID_finger = 0;
         bool used = GameLoader.Instance?.IsThisLevelUseADUpgrade ?? false;
@@ -234,7 +236,7 @@ public sealed partial class UI_Menu : BaseUI<UI_Menu>
                 if (has)
                 {
                     icon.Sprite = ObjectPool.Instance?.GetSprite("e" + kinds[i].ToString(CultureInfo.InvariantCulture));
-                    icon.SetNativeSize();
+                    // The template sizes the picture: these sprites are measured in world units, not canvas pixels.
                 }
             }
             newTags[i]?.SetActive(false);

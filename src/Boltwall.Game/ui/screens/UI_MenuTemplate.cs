@@ -16,7 +16,7 @@ public static class UI_MenuTemplate
         PrevueTitle = "下一关敌人", SkillsTitle = "技能", GemsTitle = "魔法宝石",
         SettingsText = "设置", BookText = "图鉴", AutoText = "自动射击", FastGemText = "快速宝石";
 
-    public const float CardHeight = 660f;
+    public const float CardHeight = 700f;
     public const float SlotSize = 84f, SlotStep = 92f;
 
     public static SceneObject Build()
@@ -36,28 +36,28 @@ public static class UI_MenuTemplate
 
     private static void BuildCard(SceneObject body)
     {
-        var card = Card("rect_info", body, new Vector2(UI_Menu.CardWide, CardHeight), new Vector2(0f, -32f));
-        var band = Node("img_titleBand", card, new Vector2(0f, 78f), new Vector2(0f, CardHeight / 2f - 52f));
+        var card = Card("rect_info", body, new Vector2(UI_Menu.CardWide, CardHeight), new Vector2(0f, -14f));
+        var band = Node("img_titleBand", card, new Vector2(0f, 70f), new Vector2(0f, CardHeight / 2f - 50f));
         StretchX(band, 24f);
         AddImage(band, UIStyle.CardInner, 24f);
-        Label(card, "txt_stage", "关卡:1", 44, new Vector2(420f, 64f), new Vector2(0f, CardHeight / 2f - 52f), UIStyle.Ink);
+        Label(card, "txt_stage", "关卡:1", 44, new Vector2(420f, 62f), new Vector2(0f, CardHeight / 2f - 50f), UIStyle.Ink);
 
         // Skill grid: two lines of five slots on an inner plate.
-        var grid = Node("bg (1)", card, new Vector2(0f, 214f), new Vector2(0f, 150f));
+        var grid = Node("bg (1)", card, new Vector2(0f, 200f), new Vector2(0f, 148f));
         StretchX(grid, 22f);
         AddImage(grid, UIStyle.CardInner, 20f);
-        Label(grid, "txt_skillsTitle", SkillsTitle, UIStyle.SmallSize, new Vector2(200f, 30f), new Vector2(0f, 88f), UIStyle.InkSoft);
-        var line2 = Node("img_line2", grid, new Vector2(470f, 88f), new Vector2(0f, -52f));
+        Label(grid, "txt_skillsTitle", SkillsTitle, UIStyle.SmallSize, new Vector2(200f, 28f), new Vector2(0f, 82f), UIStyle.InkSoft);
+        var line2 = Node("img_line2", grid, new Vector2(470f, 88f), new Vector2(0f, -54f));
         AddImage(line2, ScreenStyle.Slot.WithAlpha(0.45f), 16f);
-        var group = Node("SkillGridStoreGroup", grid, new Vector2(470f, 190f), new Vector2(0f, -8f));
+        var group = Node("SkillGridStoreGroup", grid, new Vector2(470f, 184f), new Vector2(0f, -8f));
         for (int i = 0; i < 10; i++)
         {
-            float x = (i % 5 - 2) * SlotStep, y = i < 5 ? 40f : -52f;
+            float x = (i % 5 - 2) * SlotStep, y = i < 5 ? 46f : -46f;
             BuildSkillSlot(group, "UIItem_SkillGridStore (" + (i + 1) + ")", new Vector2(x, y));
         }
 
         // Gem slots.
-        var gems = Node("obj_MpGem", card, new Vector2(420f, 54f), new Vector2(0f, 14f));
+        var gems = Node("obj_MpGem", card, new Vector2(420f, 50f), new Vector2(0f, 14f));
         Label(gems, "txt_gemsTitle", GemsTitle, UIStyle.SmallSize, new Vector2(150f, 40f), new Vector2(-120f, 0f), UIStyle.InkSoft, TextAnchor.MiddleRight);
         for (int i = 0; i < 4; i++)
         {
@@ -68,11 +68,11 @@ public static class UI_MenuTemplate
             slot.AddComponent<UIItem_Gem>();
         }
 
-        var upgrade = Node("obj_upgrade", card, new Vector2(490f, 196f), new Vector2(0f, -128f));
+        var upgrade = Node("obj_upgrade", card, new Vector2(490f, 184f), new Vector2(0f, -122f));
         BuildUpgradeButton(upgrade, "UIItem_UpgradeBtnAtk", UIItem_UpgradeBtn.Eu_UIItem_UpgradeType.Atk, new Vector2(-123f, 0f));
         BuildUpgradeButton(upgrade, "UIItem_UpgradeBtnSkill", UIItem_UpgradeBtn.Eu_UIItem_UpgradeType.Skill, new Vector2(123f, 0f));
 
-        var play = SoundButton(card, "btn_play", "", new Vector2(360f, 100f), new Vector2(0f, -CardHeight / 2f + 70f),
+        var play = SoundButton(card, "btn_play", "", new Vector2(360f, 96f), new Vector2(0f, -CardHeight / 2f + 64f),
             UIStyle.Primary, UIStyle.PrimaryLip, Eu_SFX.Btn_StartGame);
         var face = play.Find("img_face")!;
         face.Find("txt_label")!.SetActive(false);
@@ -136,7 +136,7 @@ public static class UI_MenuTemplate
 
     private static void BuildUpgradeButton(SceneObject parent, string name, UIItem_UpgradeBtn.Eu_UIItem_UpgradeType type, Vector2 position)
     {
-        var size = new Vector2(236f, 196f);
+        var size = new Vector2(236f, 184f);
         var o = Node(name, parent, size, position);
         AddImage(o, UIStyle.SecondaryLip, UIStyle.ButtonRadius, raycast: true);
         var face = Node("img_face", o, new Vector2(size.X, size.Y - UIStyle.LipDepth), new Vector2(0f, UIStyle.LipDepth / 2f));
@@ -148,15 +148,15 @@ public static class UI_MenuTemplate
         sound.SetIsAuto(false);
 
         bool atk = type == UIItem_UpgradeBtn.Eu_UIItem_UpgradeType.Atk;
-        Label(o, "txt_title", atk ? AtkTitle : SkillTitle, 28, new Vector2(120f, 38f), new Vector2(-44f, 70f), UIStyle.Light, TextAnchor.MiddleLeft);
-        var lv = Label(o, "txt_lv", "<size=25>Lv</size>1", 34, new Vector2(100f, 40f), new Vector2(62f, 70f), ArtStyle.Gold, TextAnchor.MiddleRight);
+        Label(o, "txt_title", atk ? AtkTitle : SkillTitle, 28, new Vector2(120f, 36f), new Vector2(-44f, 64f), UIStyle.Light, TextAnchor.MiddleLeft);
+        var lv = Label(o, "txt_lv", "<size=25>Lv</size>1", 34, new Vector2(100f, 38f), new Vector2(62f, 64f), UIStyle.Light, TextAnchor.MiddleRight);
         lv.ResizeTextMinSize = 20;
 
-        var tips = Node("obj_nextTips", o, new Vector2(220f, 92f), new Vector2(0f, 6f));
-        AddImage(tips, ScreenStyle.HudOpaque.WithAlpha(0.35f), 14f);
+        var tips = Node("obj_nextTips", o, new Vector2(220f, 86f), new Vector2(0f, 4f));
+        AddImage(tips, ScreenStyle.TipsPlate, 14f);
         if (atk)
         {
-            var t = Label(tips, "txt_tips", "Lv8: 每次射出2支箭", 22, new Vector2(204f, 80f), Vector2.Zero, UIStyle.Light);
+            var t = Label(tips, "txt_tips", "Lv8: 每次射出2支箭", 22, new Vector2(204f, 76f), Vector2.Zero, UIStyle.Light);
             t.ResizeTextMinSize = 14;
         }
         else
@@ -177,22 +177,22 @@ public static class UI_MenuTemplate
             var t3 = Label(tips, "txt_tips3", "+20%", 26, new Vector2(140f, 34f), new Vector2(38f, -20f), ArtStyle.Gold);
             t3.ResizeTextMinSize = 16;
         }
-        var noNext = Node("obj_noNext", o, new Vector2(220f, 92f), new Vector2(0f, 6f));
-        AddImage(noNext, ScreenStyle.HudOpaque.WithAlpha(0.35f), 14f);
+        var noNext = Node("obj_noNext", o, new Vector2(220f, 86f), new Vector2(0f, 4f));
+        AddImage(noNext, ScreenStyle.TipsPlate, 14f);
         Label(noNext, "txt_max", MaxText, 28, new Vector2(200f, 60f), Vector2.Zero, UIStyle.Light);
         noNext.SetActive(false);
 
         // Price: coin (with the up arrow) and amount, or the video mark.
-        Icon(o, "obj_arrow", ScreenArt.Up(), new Vector2(-78f, -64f), new Vector2(26f, 30f));
-        CoinImage(o, "obj_coin", 34f, new Vector2(-46f, -64f));
-        var cost = Label(o, "txt_cost", "500", 30, new Vector2(130f, 40f), new Vector2(30f, -64f), UIStyle.Light, TextAnchor.MiddleLeft);
+        Icon(o, "obj_arrow", ScreenArt.Up(), new Vector2(-78f, -60f), new Vector2(26f, 30f));
+        CoinImage(o, "obj_coin", 34f, new Vector2(-46f, -60f));
+        var cost = Label(o, "txt_cost", "500", 30, new Vector2(120f, 38f), new Vector2(40f, -60f), UIStyle.Light, TextAnchor.MiddleLeft);
         cost.ResizeTextMinSize = 18;
-        var ads = Node("obj_ads", o, new Vector2(200f, 44f), new Vector2(0f, -64f));
+        var ads = Node("obj_ads", o, new Vector2(200f, 42f), new Vector2(0f, -60f));
         AddImage(ads, ScreenStyle.Video, 20f, UIStyle.ButtonOutline, 2f);
         Icon(ads, "img_video", ScreenArt.Video(), new Vector2(-62f, 0f), new Vector2(40f, 30f));
         Label(ads, "txt_free", "免费", 26, new Vector2(110f, 36f), new Vector2(22f, 0f), UIStyle.Light);
         ads.SetActive(false);
-        var loading = Node("obj_loading", o, new Vector2(40f, 40f), new Vector2(0f, -64f));
+        var loading = Node("obj_loading", o, new Vector2(40f, 40f), new Vector2(0f, -60f));
         AddImage(loading, UIStyle.Light.WithAlpha(0.6f), 20f);
         loading.SetActive(false);
         Burst(o, "obj_upgradeEff", 200f, ArtStyle.Gold).SetActive(false);
@@ -210,7 +210,7 @@ public static class UI_MenuTemplate
         {
             var item = Node("prevueItem (" + (i + 1) + ")", prevue, new Vector2(150f, 110f), new Vector2(0f, 96f - i * 122f));
             AddImage(item, UIStyle.CardInner, 20f, UIStyle.CardOutline, 2f);
-            var head = Node("img_headIcon" + (i + 1), item, new Vector2(100f, 100f));
+            var head = Node("img_headIcon" + (i + 1), item, new Vector2(96f, 96f));
             head.AddComponent<Image>().RaycastTarget = false;
             var tag = Node("tran_new" + (i + 1), item, new Vector2(60f, 26f), new Vector2(48f, 42f));
             AddImage(tag, ScreenStyle.Badge, 13f);
@@ -224,8 +224,8 @@ public static class UI_MenuTemplate
     {
         var btns = Node("btns", body, new Vector2(130f, 600f));
         var rt = (RectTransform)btns.Transform;
-        rt.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
-        rt.AnchoredPosition = new Vector2(90f, -20f);
+        // Between the wall and the card, so the tower stays in view.
+        rt.AnchoredPosition = new Vector2(-392f, -14f);
         SideButton(btns, "btn_lan", ScreenArt.Gear(), UI_MenuTemplate.SettingsText, 210f, null, null);
         var book = SideButton(btns, "btn_book", ScreenArt.Book(), BookText, 70f, "obj_bookRedPoint", null);
         SideButton(btns, "btn_moreArrow", ScreenArt.Auto(), AutoText, -70f, "obj_autoShootRedPoint", "txt_moreArrow");
@@ -253,7 +253,7 @@ public static class UI_MenuTemplate
         if (redPoint != null) RedPoint(o, redPoint, new Vector2(44f, 44f)).SetActive(false);
         if (counter != null)
         {
-            var t = Fixed(o, counter, "", 25, new Vector2(64f, 30f), new Vector2(30f, -30f), ArtStyle.Gold, TextAnchor.MiddleRight);
+            var t = Fixed(o, counter, "", 25, new Vector2(100f, 34f), new Vector2(0f, -30f), ArtStyle.Gold);
             t.SceneObject.SetActive(false);
         }
         return o;
@@ -272,7 +272,7 @@ public static class UI_MenuTemplate
         c.AddInt("skillLine", 1);
         const string line2 = "body/rect_info/bg (1)/img_line2";
         const string grid = "body/rect_info/bg (1)/SkillGridStoreGroup";
-        var one = c.AddState("Line1", new AnimationClip("menu_line1", 0.2f).KeyActive(line2, 0f, false).KeyPosition(grid, 0f, new Vector2(0f, -30f)).KeyPosition(grid, 0.2f, new Vector2(0f, -30f)));
+        var one = c.AddState("Line1", new AnimationClip("menu_line1", 0.2f).KeyActive(line2, 0f, false).KeyPosition(grid, 0f, new Vector2(0f, -54f)).KeyPosition(grid, 0.2f, new Vector2(0f, -54f)));
         var two = c.AddState("Line2", new AnimationClip("menu_line2", 0.2f).KeyActive(line2, 0f, true).KeyPosition(grid, 0f, new Vector2(0f, -8f)).KeyPosition(grid, 0.2f, new Vector2(0f, -8f)));
         var close = c.GetState("Close");
         show.AddTransition(one).AfterExitTime(1f).WhenInt("skillLine", AnimatorConditionMode.Less, 2);
