@@ -102,7 +102,8 @@ public sealed class AutoplayBot
                 skills.OnStageStart();
             }
             if (skills.Decide(ref pointer, ref down)) return;
-            Aim();
+            if (skills.Sparing) down = false;
+            else Aim();
             return;
         }
         stageSeen = false;

@@ -19,9 +19,19 @@ public sealed class SkillBot
     private const double SupportSpacingSeconds = 8;
     private const double RefusedBackOffSeconds = 1;
     private const int DragFrames = 4;
+    // A few, so that a bolt or a field still in play when the sparing starts rarely ends the stage.
+    private const int SparedEnemies = 3;
     private static readonly Vector3 FieldCentre = new(1f, 0f, 0f);
 
-    private enum Step { Idle, KeyPressed, Slash, Drag, HoldStorm }
+    private enum Step { Idle, KeyPressed, Channel, Slash, Drag, HoldStorm }
+
+    // Open ground for skills tried while sparing the last enemy: the one farthest from it wins.
+    private static readonly Vector3[] OpenGround =
+    {
+        new(5.5f, 3f, 0f), new(5.5f, -3f, 0f), new(1.5f, 3.2f, 0f), new(1.5f, -3.2f, 0f), new(6f, 0f, 0f), new(-1.5f, 3.2f, 0f), new(-1.5f, -3.2f, 0f),
+        // Nearly straight up and down from the tower (a line skill still aims there), for an enemy at the wall.
+        new(-4f, 3.5f, 0f), new(-4f, -3.6f, 0f),
+    };
 
     private readonly EngineWorld world;
     private readonly List<RaycastResult> hits = new();
@@ -36,6 +46,13 @@ public sealed class SkillBot
 
     /// <summary>The key held in this frame, or None.</summary>
     public KeyCode Key { get; private set; }
+
+    /// <summary>
+    /// A stage can end sooner than one gem can recharge for every unlocked skill: while some skill is
+    /// untried, the wall stands above half and at most three enemies are left, the bot spares them
+    /// (no normal shots; the next waves keep their own timing) and tries its skills on open ground.
+    /// </summary>
+    public bool Sparing { get; private set; }
 
     /// <summary>Headless runs: the bot's skill key held for its frame, the other shortcuts up.</summary>
     public static void FeedKeys(InputState input, KeyCode key)
@@ -65,6 +82,7 @@ public sealed class SkillBot
         var range = SkillRange.Instance;
         if (tower == null) return false;
         double now = world.Time.TimeAsDouble;
+        Sparing = ShouldSpare();
         switch (step)
         {
             case Step.Idle:
@@ -87,42 +105,122 @@ public sealed class SkillBot
                 frames = 0;
                 if (placed) { step = Step.Drag; return Drag(ref pointer, ref down); }
                 if (skill == Eu_SkillName.FingerSlash) { step = Step.Slash; return Slash(tower, ref pointer, ref down); }
-                step = Step.Idle;
+                step = skill is Eu_SkillName.Fire or Eu_SkillName.Laser ? Step.Channel : Step.Idle;
                 return false;
+            case Step.Channel:
+                // Fire and laser follow the normal aim, or burn open ground while sparing.
+                if (!tower.IsUsingSkill) { step = Step.Idle; return false; }
+                if (!Sparing) return false;
+                pointer = Screen(Open(tower, line: true));
+                down = true;
+                return true;
             case Step.Slash:
                 return Slash(tower, ref pointer, ref down);
             case Step.Drag:
                 return Drag(ref pointer, ref down);
             case Step.HoldStorm:
                 if (!tower.IsUsingSkill) { step = Step.Idle; return false; }
-                if (Densest(out var storm)) pointer = Screen(storm);
+                if (Target(tower, out var storm)) pointer = Screen(storm);
                 down = true;
                 return true;
         }
         return false;
     }
 
-    /// <summary>The next skill to use: gem skills while a gem is full, support skills on their spacing; unused ones first.</summary>
+    /// <summary>
+    /// The next skill to use: gem skills while a gem is full, support skills on their spacing; untried
+    /// ones first. While sparing only untried ones, and those that pick their own targets last.
+    /// </summary>
     private bool Pick(Tower tower, double now)
     {
         if (unlocked.Count == 0 || AutoplayBot.NearestToWall() == null) return false;
         bool gem = tower.IsGemVaild();
         bool support = now >= nextSupport;
         var used = SkillStats.Of(world).Used;
-        int best = -1;
+        int any = -1, untried = -1, untriedAimed = -1;
         for (int k = 0; k < unlocked.Count; k++)
         {
             int i = (rotation + k) % unlocked.Count;
             var s = unlocked[i];
             bool isSupport = s is Eu_SkillName.SlowDown or Eu_SkillName.ArcaneWall;
             if (isSupport ? !support : !gem) continue;
-            if (best < 0) best = i;
-            if (!Contains(used, s)) { best = i; break; }
+            if (any < 0) any = i;
+            if (Contains(used, s)) continue;
+            if (s == Eu_SkillName.EnergyWave)
+            {
+                // The wave starts at the tower as wide as its hit radius, so it is tried first: a spared
+                // enemy close to the tower would be hit by it whatever the aim.
+                if (Sparing && SparedNearTower(tower)) continue;
+                untried = untriedAimed = i;
+                break;
+            }
+            if (untried < 0) untried = i;
+            if (untriedAimed < 0 && s is not (Eu_SkillName.Lightning or Eu_SkillName.Tracer)) untriedAimed = i;
         }
+        int best = Sparing ? (untriedAimed >= 0 ? untriedAimed : untried) : (untried >= 0 ? untried : any);
         if (best < 0) return false;
         skill = unlocked[best];
         rotation = best + 1;
         return true;
+    }
+
+    private static bool SparedNearTower(Tower tower)
+    {
+        var list = EnemyManager.allEnemyList;
+        for (int i = 0; i < list.Count; i++)
+            if (Vector3.Distance(list[i].Transform.Position, tower.Transform.Position) < 4f) return true;
+        return false;
+    }
+
+    private bool ShouldSpare()
+    {
+        var wall = Wall.Instance;
+        if (wall == null || wall.maxWallHp <= 0f || wall.wallHp < wall.maxWallHp * 0.5f) return false;
+        if (EnemyManager.allEnemyList.Count > SparedEnemies) return false;
+        var used = SkillStats.Of(world).Used;
+        for (int i = 0; i < unlocked.Count; i++)
+            if (!Contains(used, unlocked[i])) return true;
+        return false;
+    }
+
+    /// <summary>Where this skill goes: the densest group, or open ground while sparing.</summary>
+    private bool Target(Tower tower, out Vector3 at)
+    {
+        if (Sparing)
+        {
+            at = Open(tower, line: skill == Eu_SkillName.EnergyWave);
+            return true;
+        }
+        return Densest(out at);
+    }
+
+    /// <summary>The open-ground point farthest from every enemy (for a line from the tower, from the line).</summary>
+    private static Vector3 Open(Tower tower, bool line)
+    {
+        var list = EnemyManager.allEnemyList;
+        var from = tower.Transform.Position;
+        Vector3 best = OpenGround[0];
+        float bestD = -1f;
+        for (int c = 0; c < OpenGround.Length; c++)
+        {
+            var p = OpenGround[c];
+            float d = float.MaxValue;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var e = list[i].Transform.Position;
+                float di = line ? SegmentDistance(from, p, e) : Vector3.Distance(p, e);
+                if (di < d) d = di;
+            }
+            if (d > bestD) { bestD = d; best = p; }
+        }
+        return best;
+    }
+
+    private static float SegmentDistance(Vector3 a, Vector3 b, Vector3 p)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+        return Vector3.Distance(a + ab * t, p);
     }
 
     private static bool Contains(IReadOnlyList<Eu_SkillName> list, Eu_SkillName s)
@@ -143,8 +241,8 @@ public sealed class SkillBot
         if (phase == 0)
         {
             var target = AutoplayBot.NearestToWall();
-            if (target == null) { down = false; frames = -1; return true; }
-            var p = target.Transform.Position;
+            if (target == null && !Sparing) { down = false; frames = -1; return true; }
+            var p = Sparing ? Open(tower, line: false) : target!.Transform.Position;
             slashFrom = p + new Vector3(0f, SlashHalfLength, 0f);
             slashTo = p - new Vector3(0f, SlashHalfLength, 0f);
             if (OverUI(Screen(slashFrom)))
@@ -165,7 +263,7 @@ public sealed class SkillBot
     /// <summary>Holds the touch on the densest group for a few frames, then lets go there.</summary>
     private bool Drag(ref Vector2 pointer, ref bool down)
     {
-        if (Densest(out var at)) pointer = Screen(at);
+        if (Target(Tower.Instance!, out var at)) pointer = Screen(at);
         // The touch must land on the field, or nothing would ever place the skill.
         if (!down && OverUI(pointer)) pointer = Screen(FieldCentre);
         if (frames < DragFrames)
