@@ -9,7 +9,10 @@ namespace Boltwall.Host;
 /// unobserved task failures and the engine log's exception lines each become a
 /// <c>crash-&lt;UTC time&gt;.txt</c> in the data directory. Only the newest <see cref="MaxFiles"/>
 /// are kept, and a text already written in this run is not written again (a component that throws
-/// in every frame would otherwise write sixty files a second).
+/// in every frame would otherwise write sixty files a second). Names all have one form and sort in
+/// time order: a second report in the same millisecond takes the next free millisecond. A data
+/// directory that is gone (deleted under a running game) is not made again: the report is dropped
+/// with one log line.
 /// </summary>
 public sealed class CrashFileReporter : ICrashReportPackage, IDisposable
 {
@@ -21,15 +24,20 @@ public sealed class CrashFileReporter : ICrashReportPackage, IDisposable
     private readonly string directory;
     private readonly LogStream log;
     private readonly HashSet<string> written = new(StringComparer.Ordinal);
+    private readonly Func<DateTime> utcNow;
+    private DateTime lastStamp = DateTime.MinValue;
     private bool started;
     private bool failureLogged;
+    private bool missingLogged;
 
-    public CrashFileReporter(string dataDirectory, LogStream log, int maxFiles = DefaultMaxFiles)
+    /// <param name="utcNow">The clock names are taken from (tests pin it); the system's UTC time by default.</param>
+    public CrashFileReporter(string dataDirectory, LogStream log, int maxFiles = DefaultMaxFiles, Func<DateTime>? utcNow = null)
     {
         directory = dataDirectory ?? throw new ArgumentNullException(nameof(dataDirectory));
         this.log = log ?? throw new ArgumentNullException(nameof(log));
         if (maxFiles <= 0) throw new ArgumentOutOfRangeException(nameof(maxFiles));
         MaxFiles = maxFiles;
+        this.utcNow = utcNow ?? (static () => DateTime.UtcNow);
     }
 
     public int MaxFiles { get; }
@@ -84,7 +92,16 @@ public sealed class CrashFileReporter : ICrashReportPackage, IDisposable
             lock (gate)
             {
                 if (!written.Add(text)) return;
-                var now = DateTime.UtcNow;
+                if (!Directory.Exists(directory))
+                {
+                    if (!missingLogged)
+                    {
+                        missingLogged = true;
+                        log.Write(LogType.Warning, $"Crash reports: the data folder {directory} is gone; not writing crash reports");
+                    }
+                    return;
+                }
+                var now = utcNow();
                 var sb = new StringBuilder(text.Length + 200);
                 sb.Append("Boltwall crash report\n");
                 sb.Append("time: ").Append(now.ToString("O", CultureInfo.InvariantCulture)).Append('\n');
@@ -108,13 +125,26 @@ public sealed class CrashFileReporter : ICrashReportPackage, IDisposable
         }
     }
 
+    /// <summary>
+    /// The first free name at or after <paramref name="now"/> and after this run's last one, a
+    /// millisecond apart: a suffix ("-2") would sort before the plain name and be pruned as older.
+    /// </summary>
     private string FreePath(DateTime now)
     {
-        var stem = FilePrefix + now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        var path = Path.Combine(directory, stem + FileSuffix);
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(directory, stem + "-" + n.ToString(CultureInfo.InvariantCulture) + FileSuffix);
+        var stamp = new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerMillisecond, DateTimeKind.Utc);
+        if (stamp <= lastStamp) stamp = lastStamp.AddMilliseconds(1);
+        string path = PathAt(stamp);
+        while (File.Exists(path))
+        {
+            stamp = stamp.AddMilliseconds(1);
+            path = PathAt(stamp);
+        }
+        lastStamp = stamp;
         return path;
     }
+
+    private string PathAt(DateTime stamp) =>
+        Path.Combine(directory, FilePrefix + stamp.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + FileSuffix);
 
     // Names sort by time, so the oldest go first.
     private void Prune()

@@ -41,16 +41,42 @@ public class CrashFileReporterTests
         Assert.Single(CrashFiles(t.DataDir));
     }
 
-    [Fact]
-    public void Only_the_newest_files_are_kept()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // every report in one millisecond, as under load
+    public void Only_the_newest_files_are_kept_and_names_sort_in_time_order(bool sameMillisecond)
     {
         using var dir = new TempDir();
-        using var crash = new CrashFileReporter(dir.Path, new LogStream(), maxFiles: 3);
+        var t0 = new DateTime(2026, 12, 23, 20, 41, 14, 123, DateTimeKind.Utc);
+        int calls = 0;
+        Func<DateTime> clock = sameMillisecond ? () => t0 : () => t0.AddMilliseconds(7 * calls++);
+        // A file of an earlier run at the same time is not overwritten.
+        File.WriteAllText(Path.Combine(dir.Path, "crash-20261223-204114-123.txt"), "earlier run\n");
+        using var crash = new CrashFileReporter(dir.Path, new LogStream(), maxFiles: 3, utcNow: clock);
         for (int i = 0; i < 6; i++) crash.Report("test", "fault " + i);
 
         var files = CrashFiles(dir.Path);
-        Assert.Equal(3, files.Length);
         Assert.Equal(["fault 3", "fault 4", "fault 5"], files.Select(f => File.ReadAllLines(f)[^1]));
+        Assert.All(files, f => Assert.Matches(@"^crash-\d{8}-\d{6}-\d{3}\.txt$", Path.GetFileName(f)));
+    }
+
+    [Fact]
+    public void A_deleted_data_folder_is_not_made_again_and_is_logged_once()
+    {
+        using var dir = new TempDir();
+        string data = dir.File("data");
+        Directory.CreateDirectory(data);
+        var log = new LogStream();
+        using var crash = new CrashFileReporter(data, log);
+        crash.Report("test", "a");
+        Directory.Delete(data, recursive: true);
+        crash.Report("test", "b");
+        crash.Report("test", "c");
+        Assert.False(Directory.Exists(data));
+        Assert.Equal(1, crash.WrittenCount);
+        Assert.Equal(1, log.WarningCount);
+        Assert.Throws<DirectoryNotFoundException>(() => PreferenceStore.WriteAtomically(Path.Combine(data, "x.json"), [1]));
+        Assert.False(Directory.Exists(data));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Boltwall.Desktop;
 /// Paints a sprite's vector recipe into pixels, once, when the sprite is first drawn. Every shape is
 /// a signed distance field, so edges get exact one-pixel coverage antialiasing at any resolution.
 /// Outlines lie inside the shape's edge (the geometry is the outer edge, so nothing spills out of
-/// the sprite's rectangle). Colour bleeds into transparent pixels so bilinear filtering leaves no dark fringe.
+/// the sprite's rectangle) and are only a ring: the fill, clear or see-through, covers the rest. Colour bleeds into transparent pixels so bilinear filtering leaves no dark fringe.
 /// </summary>
 public static class SpriteRasterizer
 {
@@ -68,12 +68,11 @@ public static class SpriteRasterizer
                 int i = (y * w + x) * 4;
                 if (outline > 0f)
                 {
-                    Blend(acc, i, oc, outer);
-                    if (fillVisible)
-                    {
-                        float inner = Coverage(d + outline, ppu);
-                        if (inner > 0f) Blend(acc, i, shape.FillAt(p), inner);
-                    }
+                    // The ring and the inside cover disjoint parts of the pixel: a clear fill leaves
+                    // only the ring, a see-through one shows what is behind it.
+                    float inner = Coverage(d + outline, ppu);
+                    var fill = fillVisible && inner > 0f ? shape.FillAt(p) : Color.Clear;
+                    BlendTwo(acc, i, oc, outer - inner, fill, inner);
                 }
                 else Blend(acc, i, shape.FillAt(p), outer);
             }
@@ -94,6 +93,20 @@ public static class SpriteRasterizer
         acc[i + 1] = Math.Clamp(c.G, 0f, 1f) * a + acc[i + 1] * k;
         acc[i + 2] = Math.Clamp(c.B, 0f, 1f) * a + acc[i + 2] * k;
         acc[i + 3] = a + acc[i + 3] * k;
+    }
+
+    /// <summary>Two colours side by side in one pixel (coverages summing to at most 1), over what is there.</summary>
+    private static void BlendTwo(float[] acc, int i, Color a, float coverageA, Color b, float coverageB)
+    {
+        float wa = Math.Clamp(a.A, 0f, 1f) * Math.Max(0f, coverageA);
+        float wb = Math.Clamp(b.A, 0f, 1f) * Math.Max(0f, coverageB);
+        float alpha = wa + wb;
+        if (alpha <= 0f) return;
+        float k = 1f - alpha;
+        acc[i] = Math.Clamp(a.R, 0f, 1f) * wa + Math.Clamp(b.R, 0f, 1f) * wb + acc[i] * k;
+        acc[i + 1] = Math.Clamp(a.G, 0f, 1f) * wa + Math.Clamp(b.G, 0f, 1f) * wb + acc[i + 1] * k;
+        acc[i + 2] = Math.Clamp(a.B, 0f, 1f) * wa + Math.Clamp(b.B, 0f, 1f) * wb + acc[i + 2] * k;
+        acc[i + 3] = alpha + acc[i + 3] * k;
     }
 
     private static bool Bounds(SpriteShape shape, out Vector2 min, out Vector2 max)

@@ -299,10 +299,14 @@ public sealed class PreferenceStore
         catch (UnauthorizedAccessException) { }
     }
 
+    /// <summary>
+    /// Replaces <paramref name="path"/> with <paramref name="content"/> through a temporary file beside
+    /// it. The folder must exist: a missing one is a <see cref="DirectoryNotFoundException"/>, never
+    /// made again here (a deleted data folder stays deleted; callers that own a folder create it).
+    /// </summary>
     public static void WriteAtomically(string path, byte[] content)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        System.IO.Directory.CreateDirectory(dir);
         var tmp = path + ".tmp";
         using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
         {

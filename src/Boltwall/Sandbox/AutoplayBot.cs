@@ -90,6 +90,8 @@ public sealed class AutoplayBot
             sawResultScreen = false;
             Done = false;
             videos?.Reset();
+            // A message box over the battle (a prompt, a notice) is closed first, as a player would.
+            if (CloseMessageBox()) return;
             if (FingerFollower.IsTutorial)
             {
                 // A lesson: the finger decides (and no shortcut key is held, see Key).
@@ -144,6 +146,26 @@ public sealed class AutoplayBot
         if (!Press(button)) return false;
         sawResultScreen = true;
         return true;
+    }
+
+    /// <summary>
+    /// While the message box is up: its cancel button, or its only button when it has no cancel,
+    /// and nothing else (the box covers the field). False when no box is showing.
+    /// </summary>
+    private bool CloseMessageBox()
+    {
+        var tips = UI_Tips.Instance;
+        if (tips == null || tips.UIState != UIState.Showing || !tips.SceneObject.ActiveInHierarchy) return false;
+        down = false;
+        var button = ActiveChild(tips.SceneObject, UI_Tips.No) ?? ActiveChild(tips.SceneObject, UI_Tips.Yes);
+        if (button != null) Press(button);
+        return true;
+    }
+
+    private static SceneObject? ActiveChild(SceneObject root, string path)
+    {
+        var o = root.Find(path);
+        return o != null && o.ActiveInHierarchy ? o : null;
     }
 
     /// <summary>The start-up card and the menu: accept the policy, buy what the coins pay for, press play.</summary>

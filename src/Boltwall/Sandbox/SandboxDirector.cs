@@ -12,6 +12,7 @@ public sealed class SandboxDirector : Component
 {
     public const string PlayAgainCanvas = "SandboxCanvas";
     public const string PlayAgainButton = "SandboxCanvas/btn_playAgain";
+    public const string PlayAgainLabel = "battle_playAgain";
 
     // The loader fits the screen and opens the menu one second after login; the stage starts after that.
     private const double MenuSeconds = 1.2;
@@ -99,12 +100,21 @@ public sealed class SandboxDirector : Component
             label.Transform.SetParent(playAgain.Transform, false);
             ((RectTransform)label.Transform).SizeDelta = new Vector2(280f, 60f);
             var text = label.AddComponent<Text>();
-            text.Value = "Play again";
             text.FontSize = 34;
             text.Alignment = TextAnchor.MiddleCenter;
             text.RaycastTarget = false;
         }
+        // Set on every showing, so a language changed since the last one shows.
+        var caption = playAgain.Transform.GetChild(0).SceneObject.GetComponent<Text>();
+        if (caption != null) caption.Value = PlayAgainText();
         playAgain.Transform.Parent!.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The button's label in the current language (Chinese when the tables are not loaded).</summary>
+    public static string PlayAgainText()
+    {
+        string text = LanguageManager.GetString(PlayAgainLabel);
+        return text.Length > 0 ? text : "再玩一次";
     }
 
     /// <summary>Starts the same sandbox stage again (the window's button; tests).</summary>

@@ -205,8 +205,8 @@ public class ArtTemplateTests
     [Fact]
     public void No_shape_outlines_a_see_through_fill()
     {
-        // The backend paints a shape's outline colour under its whole area, so an outline on a clear or
-        // translucent fill shows as a solid disc: such rings are drawn as strokes instead.
+        // Rings are strokes, the house style: an outline on a clear or translucent fill leaves the
+        // ring's look to the outline width rather than to the art's stroke helpers.
         using var t = ArtWorld();
         var sprites = new HashSet<Sprite>(t.World.Sprites.All);
         foreach (var name in t.World.Templates.Names)
