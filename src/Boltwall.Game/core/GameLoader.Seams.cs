@@ -3,8 +3,8 @@ using Boltwall.Engine;
 namespace Boltwall.Game;
 
 /// <summary>
-/// The loader's calls into the panels, the screens, the battle and the ads. Each body is one call;
-/// a subsystem that lands replaces the placeholder of its own calls here.
+/// The loader's calls into the panels, the screens, the battle and the ads, one method each, so
+/// the start-up and stage-cycle code reads as the sequence of steps it runs.
 /// </summary>
 public sealed partial class GameLoader
 {

@@ -7,8 +7,7 @@ namespace Boltwall.Game;
 /// <summary>
 /// The spine of the game: creates the singletons in order when the scene is built, holds start-up
 /// at the privacy gate and the login gate, keeps the heartbeat, shows the menu and runs the stage
-/// cycle (start, arming, win, loss). Calls into subsystems that are not always present go through
-/// GameLoader.Seams.cs.
+/// cycle (start, arming, win, loss). Its calls into the other subsystems are in GameLoader.Seams.cs.
 /// </summary>
 public sealed partial class GameLoader : Component
 {
