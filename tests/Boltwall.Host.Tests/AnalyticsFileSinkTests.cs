@@ -138,8 +138,6 @@ public class AnalyticsFileSinkTests
         sink.Init("id", "HW", "1.0", true);
         var props = new Dictionary<string, string> { ["#gameData"] = new string('x', 300) };
         for (int i = 0; i < 20; i++) sink.Track("#gameData", props);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) sink.Track("#gameData", props);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => { for (int i = 0; i < 100; i++) sink.Track("#gameData", props); }));
     }
 }

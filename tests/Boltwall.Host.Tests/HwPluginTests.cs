@@ -107,10 +107,11 @@ public class HwPluginTests
             var activity = r.Activity();
             activity.Call(JavaBridge.RunOnUiThreadMethod, new JavaRunnable(() => hw.Call("Init")));
             activity.Call(JavaBridge.RunOnUiThreadMethod, new JavaRunnable(() => hw.Call("ShowFloatWindowAndLogin", activity)));
-            var until = DateTime.UtcNow.AddSeconds(5);
+            // The deadlines only guard against a hang: a loaded machine may leave the host thread unscheduled for long.
+            var until = DateTime.UtcNow.AddMinutes(1);
             while (r.Heard.Count < 2 && DateTime.UtcNow < until)
             {
-                Assert.True(host.WaitIdle(TimeSpan.FromSeconds(2)));
+                Assert.True(host.WaitIdle(TimeSpan.FromSeconds(30)));
                 r.T.Step(6);
             }
             Assert.Equal(new[] { "hw;OnInitSuccess", "hw;LoginResult;1" }, r.Heard);

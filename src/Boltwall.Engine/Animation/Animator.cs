@@ -76,13 +76,13 @@ public sealed class Animator : Component, IAnimationTicker
     private void Set(string name, AnimatorParameterType type, float value)
     {
         int i = Index(name, type);
-        if (i >= 0) values[i] = value;
+        if (i >= 0) Values()[i] = value;
     }
 
     private float Get(string name, AnimatorParameterType type)
     {
         int i = Index(name, type);
-        return i >= 0 ? values[i] : 0f;
+        return i >= 0 ? Values()[i] : 0f;
     }
 
     private int Index(string name, AnimatorParameterType type)
@@ -162,6 +162,22 @@ public sealed class Animator : Component, IAnimationTicker
         var ps = controller.Parameters;
         if (values.Length != ps.Count) values = new float[ps.Count];
         for (int i = 0; i < ps.Count; i++) values[i] = ps[i].Default;
+    }
+
+    /// <summary>
+    /// The parameter values, grown when the controller gained parameters after this animator took it
+    /// (a template adds them to an animator it already enabled); the new ones start at their defaults.
+    /// </summary>
+    private float[] Values()
+    {
+        var ps = controller!.Parameters;
+        if (values.Length < ps.Count)
+        {
+            int had = values.Length;
+            Array.Resize(ref values, ps.Count);
+            for (int i = had; i < ps.Count; i++) values[i] = ps[i].Default;
+        }
+        return values;
     }
 
     private void EnterDefault()
@@ -360,7 +376,7 @@ public sealed class Animator : Component, IAnimationTicker
         for (int i = 0; i < conds.Count; i++)
         {
             var c = conds[i];
-            float v = values[c.ParameterIndex];
+            float v = Values()[c.ParameterIndex];
             bool ok = c.Mode switch
             {
                 AnimatorConditionMode.If => v > 0.5f,
@@ -381,7 +397,7 @@ public sealed class Animator : Component, IAnimationTicker
         var conds = tr.Conditions;
         var ps = controller!.Parameters;
         for (int i = 0; i < conds.Count; i++)
-            if (ps[conds[i].ParameterIndex].Type == AnimatorParameterType.Trigger) values[conds[i].ParameterIndex] = 0f;
+            if (ps[conds[i].ParameterIndex].Type == AnimatorParameterType.Trigger) Values()[conds[i].ParameterIndex] = 0f;
         Enter(tr.Destination, 0f);
     }
 

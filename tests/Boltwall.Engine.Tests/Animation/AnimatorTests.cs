@@ -102,6 +102,29 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Parameters_added_to_a_running_controller_start_at_their_default_and_drive_transitions()
+    {
+        using var t = new TestWorld();
+        var c = new AnimatorController("panel").AddBool("Close");
+        var show = c.AddState("Show", new AnimationClip("show", 0.2f));
+        var a = Make(c, out _);
+        t.Step();
+        // A template adds the ad variant's parameter and states once the animator already runs.
+        c.AddInt("ADState", 2);
+        var withAd = c.AddState("WithAD", new AnimationClip("withAD", 0.2f));
+        var noAd = c.AddState("NoAD", new AnimationClip("noAD", 0.2f));
+        show.AddTransition(noAd).AfterExitTime(1f).WhenInt("ADState", AnimatorConditionMode.Less, 2);
+        show.AddTransition(withAd).AfterExitTime(1f).WhenInt("ADState", AnimatorConditionMode.Greater, 1);
+
+        Assert.Equal(2, a.GetInteger("ADState"));
+        t.Advance(0.25);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("WithAD"));
+        a.SetInteger("ADState", 1);
+        Assert.Equal(1, a.GetInteger("ADState"));
+        Assert.Equal(0, t.World.Log.WarningCount + t.World.Log.ErrorCount);
+    }
+
+    [Fact]
     public void Reenabling_restarts_the_default_state_with_parameters_reset()
     {
         using var t = new TestWorld();

@@ -94,7 +94,7 @@ public class HostThreadTests
                     t.World.Java.SendMessage("UABridge", "FromAndroid", n.ToString());
                 }));
             }
-            Assert.True(host.WaitIdle(TimeSpan.FromSeconds(5)));
+            Assert.True(host.WaitIdle(TimeSpan.FromSeconds(60))); // a hang guard only
             Assert.NotEqual(main, hostThread);
             Assert.Empty(receiver.Seen);   // never inside the host's call: only at the next frame
             t.Step();

@@ -56,11 +56,7 @@ public class FrameAllocationTests
         };
         t.Step(300);   // warm-up: every list and pool reaches its size
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.Steady(() => t.Step(100)));
         Assert.True(commands > 200 + 20 * 4);
         Assert.True(frameEvents > 0 && fired.Count > 0);
         Assert.Equal(0, t.World.Log.WarningCount + t.World.Log.ErrorCount);

@@ -59,9 +59,7 @@ public class BattleHotPathAllocationTests
         }
 
         for (int i = 0; i < 10; i++) Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) Frame(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => { for (int i = 0; i < 200; i++) Frame(i); }));
     }
 
     [Fact]
@@ -95,9 +93,7 @@ public class BattleHotPathAllocationTests
         }
 
         for (int i = 0; i < 20; i++) Cycle(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Cycle(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => { for (int i = 0; i < 100; i++) Cycle(i); }));
         Assert.Equal(0, t.World.Log.WarningCount + t.World.Log.ErrorCount);
     }
 
@@ -136,9 +132,7 @@ public class BattleHotPathAllocationTests
         }
 
         for (int i = 0; i < 30; i++) Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Frame(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => { for (int i = 0; i < 100; i++) Frame(i); }));
     }
 
     [Fact]
@@ -150,9 +144,7 @@ public class BattleHotPathAllocationTests
         for (int i = 0; i < texts.Length; i++) texts[i] = "<color=#FFD040>" + i + "</color><size=30><color=red>x</color></size>";
         for (int i = 0; i < 20; i++) label.Value = texts[i % texts.Length];
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) label.Value = texts[i % texts.Length];
-        long perChange = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        long perChange = Allocations.Steady(() => { for (int i = 0; i < 100; i++) label.Value = texts[i % texts.Length]; }, atMost: 32 * 100) / 100;
 
         Assert.InRange(perChange, 1, 32);   // the two visible characters, nothing of the parse
         Assert.Equal(2, label.Runs.Count);

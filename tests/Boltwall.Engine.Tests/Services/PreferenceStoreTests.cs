@@ -74,6 +74,7 @@ public class PreferenceStoreTests
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
             psi.ArgumentList.Add(writer);
             psi.ArgumentList.Add(dir.Path);
+            psi.Environment["DOTNET_EnableDiagnostics"] = "0"; // a killed runtime leaves its debug pipes in the temp folder
             using var p = Process.Start(psi)!;
             int confirmed = lastConfirmed;
             var reader = new Thread(() =>
@@ -83,9 +84,12 @@ public class PreferenceStoreTests
                     if (int.TryParse(line, out int n)) Volatile.Write(ref confirmed, n);
             });
             reader.Start();
-            // Wait for a few flushes, then kill at an arbitrary moment.
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (Volatile.Read(ref confirmed) < lastConfirmed + 2 && DateTime.UtcNow < until) Thread.Sleep(5);
+            // Wait for a few flushes, then kill at an arbitrary moment. A loaded machine may take long to
+            // start the writer, so the deadline only guards against a hang.
+            var until = DateTime.UtcNow.AddMinutes(2);
+            while (Volatile.Read(ref confirmed) < lastConfirmed + 2 && !p.HasExited && DateTime.UtcNow < until) Thread.Sleep(5);
+            Assert.False(p.HasExited, $"the writer exited with {(p.HasExited ? p.ExitCode : 0)} before it was killed");
+            Assert.True(Volatile.Read(ref confirmed) >= lastConfirmed + 2, "the writer confirmed no flush in two minutes");
             Thread.Sleep(rng.Next(0, 40));
             p.Kill(entireProcessTree: true);
             p.WaitForExit();

@@ -186,14 +186,15 @@ public class EventSystemTests
         t.Press(p);
         for (int i = 0; i < 5; i++) { es.RaycastAll(p, hits); t.Move(p + new Vector2(0, i % 2)); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.Steady(() =>
         {
-            es.RaycastAll(p, hits);
-            _ = es.IsPointerOverGameObject(p);
-            es.RefreshLayout();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                es.RaycastAll(p, hits);
+                _ = es.IsPointerOverGameObject(p);
+                es.RefreshLayout();
+            }
+        }));
         Assert.NotEmpty(hits);
     }
 }

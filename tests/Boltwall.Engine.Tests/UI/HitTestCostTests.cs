@@ -56,11 +56,12 @@ public class HitTestCostTests(ITestOutputHelper output)
         t.Step();
 
         int asked = probe.Asked;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        sw.Restart();
-        for (int i = 0; i < 100; i++) es.RaycastAll(p, hits);
-        sw.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        long bytes = Allocations.Steady(() =>
+        {
+            sw.Restart();
+            for (int i = 0; i < 100; i++) es.RaycastAll(p, hits);
+            sw.Stop();
+        });
         output.WriteLine($"100 hit tests over 310 elements: layout each time {perCall:F2} ms; cached {sw.Elapsed.TotalMilliseconds:F2} ms, {bytes} B, {probe.Asked - asked} layout pass(es) after a still frame");
 
         Assert.NotEmpty(hits);

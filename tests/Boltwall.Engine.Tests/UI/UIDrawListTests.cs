@@ -37,8 +37,6 @@ public class UIDrawListTests
 
         // Rebuilding a still UI allocates nothing.
         list.Build(t.World);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) list.Build(t.World);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => { for (int i = 0; i < 50; i++) list.Build(t.World); }));
     }
 }

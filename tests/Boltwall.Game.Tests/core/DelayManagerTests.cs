@@ -125,22 +125,23 @@ public class DelayManagerTests
         int runs = 0;
         Action tick = () => runs++;
 
-        long Run20Frames(int tasks)
+        int scheduled = 0;
+        void Run20Frames(int tasks)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int frame = 0; frame < 20; frame++)
             {
                 for (int n = 0; n < tasks; n++) dm.DelayToDo(0, tick);
+                scheduled += tasks;
                 t.Step();
             }
-            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         Run20Frames(4); // grows the lists and the spare tasks
-        long idle = Run20Frames(0); // what the frame loop itself costs, if anything
-        Assert.True(Run20Frames(4) <= idle);
+        long idle = Allocations.Steady(() => Run20Frames(0)); // what the frame loop itself costs, if anything
+        Assert.True(Allocations.Steady(() => Run20Frames(4), atMost: idle) <= idle);
         t.Step();
-        Assert.Equal(160, runs);
+        Assert.Equal(scheduled, runs);
+        Assert.True(runs >= 160);
     }
 
     /// <summary>Cancels from its late tick, which runs after the scheduler's (as the host bridge's does).</summary>

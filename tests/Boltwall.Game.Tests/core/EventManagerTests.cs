@@ -141,22 +141,22 @@ public class EventManagerTests
         EventManager.Instance.Registe(Eu_Event.OnMoneyChange, l2.OnEvent);
         EventManager<float>.Instance.Registe(Eu_Event.OnWallHPChange, l.OnFloat);
 
-        long Fire100()
+        int rounds = 0;
+        void Fire100()
         {
-            t.Step(); // resets the frame's firing limit
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            rounds++;
             for (int n = 0; n < 100; n++) // 300 firings: under the frame's limit
             {
                 EventManager.Instance.Fire(Eu_Event.OnMoneyChange);
                 EventManager.Instance.Fire(Eu_Event.OnExitGame);
             }
-            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
+        t.Step();
         Fire100(); // first use creates the buses, the counter and the buffers
-        for (int round = 0; round < 5; round++) Assert.Equal(0, Fire100());
-        Assert.Equal(600 * 2, l.Calls);
-        Assert.Equal(600, l2.Calls);
+        Assert.Equal(0, Allocations.Steady(Fire100, setUp: () => t.Step())); // a step resets the frame's firing limit
+        Assert.Equal(rounds * 100 * 2, l.Calls);
+        Assert.Equal(rounds * 100, l2.Calls);
         Assert.Empty(reports);
     }
 

@@ -66,6 +66,7 @@ public class SaveCommitTests
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             psi.ArgumentList.Add(writer);
             psi.ArgumentList.Add(dir.Path);
+            psi.Environment["DOTNET_EnableDiagnostics"] = "0"; // a killed runtime leaves its debug pipes in the temp folder
             using var p = Process.Start(psi)!;
             p.ErrorDataReceived += (_, _) => { };
             p.BeginErrorReadLine();
@@ -77,8 +78,11 @@ public class SaveCommitTests
                     if (long.TryParse(line, out long n)) Interlocked.Exchange(ref confirmed, n);
             });
             reader.Start();
-            var until = DateTime.UtcNow.AddSeconds(20);
-            while (Interlocked.Read(ref confirmed) < 3 && DateTime.UtcNow < until) Thread.Sleep(5);
+            // A loaded machine may take long to start the writer: the deadline only guards against a hang.
+            var until = DateTime.UtcNow.AddMinutes(2);
+            while (Interlocked.Read(ref confirmed) < 3 && !p.HasExited && DateTime.UtcNow < until) Thread.Sleep(5);
+            Assert.False(p.HasExited, $"the writer exited with {(p.HasExited ? p.ExitCode : 0)} before it was killed");
+            Assert.True(Interlocked.Read(ref confirmed) >= 3, "the writer confirmed no operation in two minutes");
             Thread.Sleep(rng.Next(0, 60));
             p.Kill(entireProcessTree: true);
             p.WaitForExit();

@@ -1,4 +1,5 @@
 using Boltwall.Engine;
+using Boltwall.Testing;
 
 namespace Boltwall.Game.Tests;
 
@@ -91,10 +92,8 @@ public class SaveDataTests
         using var w = new RulesWorld(skills: false);
         w.Set(Eu_FX.Level, 30);
         EnemyManager.GetEnemyMoveSpeed(3); // warm: defaults written, entries deciphered once
-        long before = GC.GetAllocatedBytesForCurrentThread();
         float speed = 0f;
-        for (int i = 0; i < 1000; i++) speed += EnemyManager.GetEnemyMoveSpeed(3) + w.Save.GetInt(Eu_FX.Level);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => { for (int i = 0; i < 1000; i++) speed += EnemyManager.GetEnemyMoveSpeed(3) + w.Save.GetInt(Eu_FX.Level); }));
         Assert.True(speed > 0f);
 
         // The store is read every time: an entry changed behind the save store's back is seen at once.
