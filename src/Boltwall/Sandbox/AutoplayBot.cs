@@ -32,6 +32,7 @@ public sealed class AutoplayBot
     public const string TipsConfirm = "UI_Tips/body/frame/layout/btnLayout/btn_yes";
 
     private const float ResultScreenWaitSeconds = 3f;
+    private const float ResultReadSeconds = 1.5f;
 
     private readonly EngineWorld world;
     private readonly List<RaycastResult> hits = new();
@@ -125,6 +126,8 @@ public sealed class AutoplayBot
                 return;
             }
         }
+        // Playing the whole game, the bot reads a result card a moment, as a player would.
+        if (WholeGame && world.Time.TimeAsDouble - resultSeenAt < ResultReadSeconds) return;
         foreach (var path in ResultButtons)
         {
             var button = UiPointer.Find(world, path);
@@ -174,6 +177,8 @@ public sealed class AutoplayBot
         if (GameLoader.Instance is { IsPrivacyCardUp: true }) return ClickPath(PrivacyAccept);
         // The real-name notice before the login.
         if (GameLoader.Instance is { LoginDone: false }) return UI_Tips.IsShowing() && ClickPath(TipsConfirm);
+        // A question over the menu (the location prompt, the rating) is answered first.
+        if (UI_Tips.IsShowing()) return ClickPath(TipsConfirm);
         if (StayInMenu || !UI_Menu.IsShowing() || UILayer.Instance is { } layer && layer.obj_blockInput.ActiveSelf) return false;
         int money = SaveData.Instance.GetInt(Eu_FX.Money);
         foreach (var path in MenuButtons)
