@@ -41,6 +41,8 @@ public static class AnalyticsTool
             }
         }
         int queued = QueuedRecords(session);
+        // The summary goes to standard error with the warnings; standard output stays the records.
+        log.EchoLevel = LogType.Warning;
         log.Write(LogType.Warning, string.Format(CultureInfo.InvariantCulture,
             "analytics: {0} record(s) in {1} batch(es); {2} record(s) queued in the save, not sent yet", records, batches, queued));
     }
