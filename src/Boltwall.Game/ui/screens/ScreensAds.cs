@@ -3,8 +3,9 @@ using Boltwall.Engine;
 namespace Boltwall.Game;
 
 /// <summary>
-/// The screens' door to the rewarded-video flow and the offer dialogs. Before the login there is no
-/// ad manager: a video is never available and a request answers <see cref="Eu_ADResult.NoAD"/>.
+/// The screens' door to the rewarded-video flow and the offer dialogs. Without an ad manager (tools,
+/// a world booted without one) a video is never available and a request answers
+/// <see cref="Eu_ADResult.NoAD"/>, so every offer falls back to its coin path.
 /// </summary>
 public static class ScreensAds
 {
@@ -19,11 +20,11 @@ public static class ScreensAds
             ADManager.Instance.ReAD_Show(type, onResult, tipsOffset);
             return;
         }
-        Log.Warning($"ScreensAds: no ad manager yet ({type})");
+        Log.Warning($"ScreensAds: no ad manager; no rewarded video ({type})");
         onResult(Eu_ADResult.NoAD);
     }
 
-    /// <summary>The win panel closed: the ad flow may put its location question.</summary>
+    /// <summary>The win panel closed.</summary>
     public static void OnStageWinClose()
     {
         if (ADManager.HasInstance) ADManager.Instance.OnStageWinClose();
