@@ -34,12 +34,10 @@ public class FrameAllocationTests
         Assert.True(backend != null, error);
         var input = new ScriptedInputSource();
         backend.Input.Source = input;
-        int i0 = WarmUp(backend, trail);
+        int i = WarmUp(backend, trail);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
         const int frames = 60;
-        for (int i = i0; i < i0 + frames; i++) Frame(backend, trail, i);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = Allocations.Steady(() => { for (int n = 0; n < frames; n++) Frame(backend, trail, i++); });
         // The whole run, not a per-frame mean: a few bytes a frame would round down to nothing.
         Assert.True(bytes == 0, $"{bytes} bytes allocated in {frames} frames");
     }
