@@ -63,6 +63,7 @@ internal sealed class UiPainter : IDisposable
                 {
                     case UIDrawKind.Text: DrawText((Text)it.Graphic, in it, cam, screenHeight); break;
                     case UIDrawKind.Sprite: DrawSprite((EImage)it.Graphic, in it, cam, screenHeight); break;
+                    case UIDrawKind.WorldModel: DrawModel((UIWorldModel)it.Graphic, in it, cam, screenHeight); break;
                     default: DrawShape(it.Graphic as EImage, in it, cam, screenHeight); break;
                 }
             }
@@ -79,6 +80,18 @@ internal sealed class UiPainter : IDisposable
     }
 
     // ---- images ----
+
+    /// <summary>A world model at its place in the canvas: its sprites through the canvas camera, tinted and faded like the element.</summary>
+    private void DrawModel(UIWorldModel model, in UIDrawItem it, Camera cam, int screenHeight)
+    {
+        var commands = model.BuildCommands();
+        float camPpu = screenHeight / (2f * cam.OrthographicSize);
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind == DrawKind.Sprite && c.Sprite != null) WorldPainter.DrawSprite(textures, in c, cam, camPpu, screenHeight, it.Color);
+        }
+    }
 
     private void DrawSprite(EImage img, in UIDrawItem it, Camera cam, int screenHeight)
     {

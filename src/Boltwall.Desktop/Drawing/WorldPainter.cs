@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boltwall.Engine;
+using EColor = Boltwall.Engine.Color;
 
 namespace Boltwall.Desktop;
 
@@ -21,7 +22,7 @@ internal sealed class WorldPainter
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
-            if (c.Kind == DrawKind.Sprite && c.Sprite != null) { if (DrawSprite(in c, cam, camPpu, world.Screen.Height)) quads++; }
+            if (c.Kind == DrawKind.Sprite && c.Sprite != null) { if (DrawSprite(textures, in c, cam, camPpu, world.Screen.Height, EColor.White)) quads++; }
             else if (c.Kind == DrawKind.Trail && c.Trail != null) quads += DrawTrail(c.Trail, cam);
         }
         quads += DrawGizmos(world.Gizmos.Lines, cam);
@@ -46,10 +47,12 @@ internal sealed class WorldPainter
         return quads;
     }
 
-    private bool DrawSprite(in DrawCommand c, Camera cam, float camPpu, int screenHeight)
+    /// <summary>One sprite command through <paramref name="cam"/> (the world camera, or a canvas camera for a model shown in the UI), times <paramref name="tint"/>.</summary>
+    internal static bool DrawSprite(SpriteTextures textures, in DrawCommand c, Camera cam, float camPpu, int screenHeight, EColor tint)
     {
         var s = c.Sprite!;
-        if (c.Color.A <= 0f || c.Size.X == 0f || c.Size.Y == 0f) return false;
+        var color = c.Color * tint;
+        if (color.A <= 0f || c.Size.X == 0f || c.Size.Y == 0f) return false;
         float sx = new Vector2(c.Matrix.M11, c.Matrix.M12).Length();
         float sy = new Vector2(c.Matrix.M21, c.Matrix.M22).Length();
         float stretch = Math.Max(MathF.Abs(c.Size.X) / Math.Max(s.Size.X, 1e-6f), MathF.Abs(c.Size.Y) / Math.Max(s.Size.Y, 1e-6f));
@@ -62,7 +65,7 @@ internal sealed class WorldPainter
         if (c.FlipX) (u0, u1) = (u1, u0);
         if (c.FlipY) (v0, v1) = (v1, v0);
         Quads.Textured(baked.Texture.Id, cam.WorldToScreen(tl), cam.WorldToScreen(tr), cam.WorldToScreen(br), cam.WorldToScreen(bl),
-            u0, v0, u1, v1, c.Color);
+            u0, v0, u1, v1, color);
         return true;
     }
 

@@ -45,10 +45,36 @@ public sealed class WorldDrawList
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (r.UiHost != null) continue; // drawn by the canvas (UIWorldModel)
             try { r.Emit(this); }
             catch (Exception e) { Log.Exception(e, $"{r.GetType().Name} draw on '{r.SceneObject.Name}'"); }
         }
         return Commands;
+    }
+
+    /// <summary>
+    /// Commands of <paramref name="list"/>'s active renderers only, sorted in place as the world pass
+    /// sorts (a model shown in the UI keeps its own buffer).
+    /// </summary>
+    internal ReadOnlySpan<DrawCommand> BuildFrom(List<WorldRenderer> list)
+    {
+        Sort(list);
+        commandCount = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.Registered) continue;
+            try { r.Emit(this); }
+            catch (Exception e) { Log.Exception(e, $"{r.GetType().Name} draw on '{r.SceneObject.Name}'"); }
+        }
+        return Commands;
+    }
+
+    /// <summary>Drops the commands' references.</summary>
+    internal void Clear()
+    {
+        Array.Clear(commands, 0, commandCount);
+        commandCount = 0;
     }
 
     internal void Push(in DrawCommand c)
@@ -73,7 +99,9 @@ public sealed class WorldDrawList
 
     // PERF: insertion sort in place. The order barely changes between frames, so this is close to
     // one pass, allocates nothing, and is stable.
-    private void Sort()
+    private void Sort() => Sort(renderers);
+
+    private static void Sort(List<WorldRenderer> renderers)
     {
         for (int i = 1; i < renderers.Count; i++)
         {

@@ -14,6 +14,9 @@ public abstract class WorldRenderer : Component
     internal bool Registered;
     internal bool InList;
 
+    /// <summary>Set while the renderer belongs to a model shown in the UI: the world pass skips it.</summary>
+    internal UIWorldModel? UiHost;
+
     protected WorldRenderer()
     {
         if (EngineWorld.HasCurrent) Serial = EngineWorld.Current.WorldDraw.NextSerial();
@@ -73,5 +76,6 @@ public abstract class WorldRenderer : Component
         layerVersion = -1;
         Registered = false;
         InList = false;
+        UiHost = null;
     }
 }

@@ -87,7 +87,7 @@ public sealed class UIDrawList
             drawn = img.FilledRect(rect, out uvMin, out uvMax);
             if (drawn.Width <= 0f || drawn.Height <= 0f) return;
         }
-        else kind = UIDrawKind.Shape;
+        else kind = g is UIWorldModel ? UIDrawKind.WorldModel : UIDrawKind.Shape;
 
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
         var m = rt.WorldMatrix;

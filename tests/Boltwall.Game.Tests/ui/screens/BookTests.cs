@@ -28,6 +28,11 @@ public class BookTests
         Assert.Equal("enemy01_ui", card.enemyShow!.Name);
         Assert.Same(card.Transform, card.enemyShow.Transform.Parent);
         Assert.Equal(0, card.enemyShow.Transform.GetSiblingIndex());
+        // Shown idling inside the card, drawn by the canvas rather than hidden behind the panel.
+        Assert.True(card.enemyShow.ActiveSelf);
+        Assert.Same(card.enemyShow, card.modelView!.Model);
+        Assert.NotEmpty(card.modelView.BuildCommands().ToArray());
+        Assert.False(card.img_portrait!.Enabled);
     }
 
     [Fact]

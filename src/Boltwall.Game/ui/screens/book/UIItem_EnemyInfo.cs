@@ -12,6 +12,12 @@ public sealed class UIItem_EnemyInfo : BaseUIItem
     public SceneObject? obj_RedPoint;
     public Image? img_portrait;
     public SceneObject? enemyShow;
+    /// <summary>Draws the kind's model inside the card (over its face, under its texts) in the portrait's place; the portrait stays for a kind without one.</summary>
+    public UIWorldModel? modelView;
+
+    // The rig's feet near the portrait's bottom edge; the tallest kind (about 1.5 units) fits its 128-unit box.
+    private static readonly System.Numerics.Vector2 ModelOffset = new(0f, -56f);
+    private const float ModelScale = 76f;
 
     public override void UIGetComponent()
     {
@@ -21,6 +27,7 @@ public sealed class UIItem_EnemyInfo : BaseUIItem
         txt_des = SceneObject.Find("txt_des")?.GetComponent<Text>();
         obj_RedPoint = SceneObject.Find("obj_RedPoint");
         img_portrait = SceneObject.Find("img_portrait")?.GetComponent<Image>();
+        modelView = SceneObject.GetComponent<UIWorldModel>() ?? SceneObject.AddComponent<UIWorldModel>();
     }
 
     public override void OnInit()
@@ -49,16 +56,31 @@ public sealed class UIItem_EnemyInfo : BaseUIItem
     public void SetData(int id)
     {
         var pool = ObjectPool.Instance;
-        if (enemyShow != null && pool != null) pool.ReturnObject(enemyShow);
+        if (enemyShow != null && pool != null)
+        {
+            modelView?.Release();
+            pool.ReturnObject(enemyShow);
+        }
         enemyShow = pool?.GetObject(ModelName(id));
+        if (img_portrait != null) img_portrait.Sprite = EngineWorld.Current.Sprites.Get(EnemyArt.HeadName(id));
         if (enemyShow != null)
         {
-            Tool_RunTime.UISetParent(enemyShow.Transform, Transform);
-            enemyShow.Transform.SetAsFirstSibling();
-            // World-drawn rigs cannot show inside the canvas; the card shows the kind's portrait instead.
-            enemyShow.SetActive(false);
+            if (modelView != null)
+            {
+                // The model draws in the card's own order, so the open panel does not hide it.
+                var at = img_portrait?.RectTransform is { } portrait ? portrait.AnchoredPosition : System.Numerics.Vector2.Zero;
+                modelView.Show(enemyShow, at + ModelOffset, ModelScale);
+                enemyShow.Transform.SetAsFirstSibling();
+                enemyShow.SetActive(true);
+                if (img_portrait != null) img_portrait.Enabled = false;
+            }
+            else
+            {
+                Tool_RunTime.UISetParent(enemyShow.Transform, Transform);
+                enemyShow.SetActive(false);
+            }
         }
-        if (img_portrait != null) img_portrait.Sprite = EngineWorld.Current.Sprites.Get(EnemyArt.HeadName(id));
+        else if (img_portrait != null) img_portrait.Enabled = true;
 
         var cfg = EnemyManager.GetEnemyCFGByID(id);
         Show(hpPoints, cfg?.ui_hp ?? 0);
