@@ -8,8 +8,8 @@ public sealed class UIItem_MainUIGem : BaseUIItem
     public SceneObject? obj_gem;
     public Text? txt_coolDown;
 
-    // PERF: the gem row redraws every frame while a gem charges; each tenth is formatted once.
-    private string[] tenths = Array.Empty<string>();
+    // PERF: the gem row redraws every frame while a gem charges.
+    private readonly TenthsText tenths = new();
     private bool ready;
 
     public override void OnInit() => Ready();
@@ -33,15 +33,7 @@ public sealed class UIItem_MainUIGem : BaseUIItem
         Ready();
         obj_gem?.SetActive(v >= full);
         if (txt_coolDown == null) return;
-        string text;
-        if (v <= 0f || v >= full) text = "";
-        else
-        {
-            int k = (int)MathF.Floor((full - v) * 10f + 1e-4f);
-            if (k < 0) k = 0;
-            if (k >= tenths.Length) Array.Resize(ref tenths, k + 1);
-            text = tenths[k] ??= Tool_RunTime.FloatToString(k / 10f, 1);
-        }
+        string text = v <= 0f || v >= full ? "" : tenths.Get(full - v);
         if (!ReferenceEquals(txt_coolDown.Value, text)) txt_coolDown.Value = text;
     }
 }

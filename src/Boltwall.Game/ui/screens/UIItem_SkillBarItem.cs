@@ -23,8 +23,8 @@ public sealed class UIItem_SkillBarItem : Component
     private Action<string>? onGemStateChange;
     private Action<float>? onSupportSkillCoolDownChange;
 
-    // PERF: the cooldown redraws every frame; each tenth is formatted once.
-    private string[] tenths = Array.Empty<string>();
+    // PERF: the cooldown redraws every frame.
+    private readonly TenthsText tenths = new();
 
     public void Init(Eu_SkillName name, Eu_SkillFireType type)
     {
@@ -102,14 +102,7 @@ public sealed class UIItem_SkillBarItem : Component
     {
         if (isSupportSkill && txt_sec != null)
         {
-            string text = "";
-            if (s > 0f)
-            {
-                int k = (int)MathF.Floor(s * 10f + 1e-4f);
-                if (k >= tenths.Length) Array.Resize(ref tenths, k + 1);
-                text = tenths[k] ??= Tool_RunTime.FloatToString(k / 10f, 1);
-            }
-            txt_sec.Value = text;
+            txt_sec.Value = s > 0f ? tenths.Get(s) : "";
         }
         UpdateGray();
     }

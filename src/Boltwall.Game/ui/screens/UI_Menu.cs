@@ -332,15 +332,19 @@ public sealed partial class UI_Menu : BaseUI<UI_Menu>
         obj_bookRedPoint?.SetActive(false);
     }
 
+    /// <summary>An offer's red point goes out for good once its button was pressed.</summary>
+    private static void ClearRedPoint(ref bool enabled, Eu_FX key, SceneObject? point)
+    {
+        if (!enabled) return;
+        SaveData.Instance.SetString(key, "1");
+        enabled = false;
+        point?.SetActive(false);
+    }
+
     private void OnMoreArrow()
     {
         var save = SaveData.Instance;
-        if (isRedPointEnable_AutoShoot)
-        {
-            save.SetString(Eu_FX.RedPoint_AutoShootShowed, "1");
-            isRedPointEnable_AutoShoot = false;
-            obj_autoShootRedPoint?.SetActive(false);
-        }
+        ClearRedPoint(ref isRedPointEnable_AutoShoot, Eu_FX.RedPoint_AutoShootShowed, obj_autoShootRedPoint);
         if (save.GetInt(Eu_FX.AutoShootEnableTimes) >= ConfigManager.Instance.AutoShoot_ForverUnlockTimes()) return;
         SetFingerModelVisable(false);
         ScreensAds.ShowAutoShoot();
@@ -349,12 +353,7 @@ public sealed partial class UI_Menu : BaseUI<UI_Menu>
     private void OnFastGem()
     {
         var save = SaveData.Instance;
-        if (isRedPointEnable_FastGem)
-        {
-            save.SetString(Eu_FX.RedPoint_FastGemShowed, "1");
-            isRedPointEnable_FastGem = false;
-            obj_fastGemRedPoint?.SetActive(false);
-        }
+        ClearRedPoint(ref isRedPointEnable_FastGem, Eu_FX.RedPoint_FastGemShowed, obj_fastGemRedPoint);
         if (save.GetInt(Eu_FX.UnlockMagicGemADWtachedTimes) >= ConfigManager.Instance.FastGem_ForverUnlockTimes()) return;
         ScreensAds.ShowFastGem();
     }
