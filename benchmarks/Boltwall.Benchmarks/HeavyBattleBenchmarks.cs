@@ -7,8 +7,10 @@ namespace Boltwall.Benchmarks;
 
 /// <summary>
 /// One frame of a heavy stage, headless: 220 enemies of every kind alive (walking, piling up at the
-/// wall, striking it), the crossbow firing volleys of five at the nearest, arrow hit marks, a
-/// skill's hit marks riding on a crowd, beat-backs and flashes. Run it on one core:
+/// wall, striking it), the crossbow firing volleys of five at the nearest, arrow hit marks, beat-backs
+/// and flashes, and three skills at once: fire bolts streaming into the crowd (ten a second, each
+/// burning for 1.8 s, their hit marks riding on it), a lightning volley of six every 0.4 s and a blade
+/// storm in the middle of the crowd hitting ten times a second. Run it on one core:
 /// <c>taskset -c 0 dotnet run -c Release --project benchmarks/Boltwall.Benchmarks -- --filter '*HeavyBattle*'</c>.
 /// </summary>
 public class HeavyBattleBenchmarks
@@ -27,6 +29,7 @@ public class HeavyBattleBenchmarks
             new SandboxOptions { Level = 40 });
         if (!run.StepUntil(() => run.Director.Running, 600)) throw new InvalidOperationException("the sandbox stage did not start");
         Populate(run);
+        ArmSkills();
         // Warm-up: pools, effect copies and list capacities reach the stage's peak.
         run.Backend.StepFrames(600);
     }
@@ -50,14 +53,36 @@ public class HeavyBattleBenchmarks
         tower.AutoShootEnable = true;
     }
 
-    [Benchmark(Description = "heavy stage frame (220 enemies, volleys of five)")]
+    /// <summary>A blade storm that outlasts the run, placed in the crowd; the volleys go on beside it (the heaviest mix).</summary>
+    private static void ArmSkills()
+    {
+        var skills = SkillManager.Instance;
+        skills.GetSkillInfo(Eu_SkillName.BladeStome)!.param = "1000000,1.65";
+        skills.GetSkillInfo(Eu_SkillName.Fire)!.param = "40,1.8";
+        skills.GetSkillInfo(Eu_SkillName.Lightning)!.param = "6";
+        var storm = SkillRange.Instance!.BladeStome!;
+        storm.Init();
+        storm.Transform.Position = new System.Numerics.Vector3(0f, 0f, 0f);
+        storm.SceneObject.SetActive(true);
+        Tower.Instance!.IsUsingSkill = false;
+    }
+
+    [Benchmark(Description = "heavy stage frame (220 enemies, volleys of five, fire, lightning, blade storm)")]
     public int HeavyFrame()
     {
-        // A fire skill's hit marks ride on a crowd, renewed every few frames as a channelled skill would.
-        if (++frame % 6 == 0)
+        var tower = Tower.Instance!;
+        frame++;
+        // Fire: a bolt every tenth of a second into the crowd, as a held fire skill shoots.
+        if (frame % 6 == 0) tower.SpawnBullet(Eu_ResName.bulletFire)?.GetComponent<FireBullet>()?.SetData(1.8f);
+        // Lightning: a volley of six bolts every 0.4 s, as the skill's volley picks its targets.
+        if (frame % 24 == 0)
         {
-            var list = EnemyManager.allEnemyList;
-            for (int i = 0; i < 12 && i < list.Count; i++) EnemyManager.DamageEnemy(list[(frame + i * 17) % list.Count], Eu_SkillName.Fire);
+            tower.LightningBulletNum = 6;
+            // Never the last volley: ending the skill each time would be the battle screen's work, not the frame's.
+            tower.LightningRound = int.MaxValue;
+            tower.LightningRoundCount = 0;
+            tower.shootIntervalCount = 0f;
+            tower.Lightning_Update();
         }
         run.Backend.StepFrame();
         return EnemyManager.allEnemyList.Count;

@@ -79,13 +79,13 @@ public static class BattleContent
         }
     }
 
-    private static SceneObject WithComponent<T>(SceneObject o) where T : Component, new()
+    internal static SceneObject WithComponent<T>(SceneObject o) where T : Component, new()
     {
         o.AddComponent<T>();
         return o;
     }
 
-    private static SceneObject WithDBEff(SceneObject o, DBEffPlayType play, DBEffPositionType position)
+    internal static SceneObject WithDBEff(SceneObject o, DBEffPlayType play, DBEffPositionType position)
     {
         var e = o.AddComponent<DBEff>();
         e.playType = play;

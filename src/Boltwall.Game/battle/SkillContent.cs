@@ -47,21 +47,21 @@ public static class SkillContent
             o.AddComponent<EnergyWave>().MoveSpeed = EnergyWaveSpeed;
             return o;
         });
-        t.Register(SkillShotArt.HitTracker, () => WithDBEff(SkillShotArt.BuildHitTracker(), DBEffPlayType.OneShot, DBEffPositionType.Ground));
-        t.Register(SkillShotArt.FingerSlash, () => WithDBEff(SkillShotArt.BuildFingerSlash(), DBEffPlayType.OneShot, DBEffPositionType.Ground));
-        t.Register(HitMarkArt.HitFire, () => WithDBEff(HitMarkArt.BuildHitFire(), DBEffPlayType.Loop, DBEffPositionType.Follow));
-        t.Register(HitMarkArt.HitLaser, () => WithDBEff(HitMarkArt.BuildHitLaser(), DBEffPlayType.Loop, DBEffPositionType.Follow));
-        t.Register(HitMarkArt.HitEnergyWave, () => WithDBEff(HitMarkArt.BuildHitEnergyWave(), DBEffPlayType.Loop, DBEffPositionType.Follow));
-        t.Register(HitMarkArt.HitSuRiKen, () => WithDBEff(HitMarkArt.BuildHitSuRiKen(), DBEffPlayType.Loop, DBEffPositionType.Follow));
+        t.Register(SkillShotArt.HitTracker, () => BattleContent.WithDBEff(SkillShotArt.BuildHitTracker(), DBEffPlayType.OneShot, DBEffPositionType.Ground));
+        t.Register(SkillShotArt.FingerSlash, () => BattleContent.WithDBEff(SkillShotArt.BuildFingerSlash(), DBEffPlayType.OneShot, DBEffPositionType.Ground));
+        t.Register(HitMarkArt.HitFire, () => BattleContent.WithDBEff(HitMarkArt.BuildHitFire(), DBEffPlayType.Loop, DBEffPositionType.Follow));
+        t.Register(HitMarkArt.HitLaser, () => BattleContent.WithDBEff(HitMarkArt.BuildHitLaser(), DBEffPlayType.Loop, DBEffPositionType.Follow));
+        t.Register(HitMarkArt.HitEnergyWave, () => BattleContent.WithDBEff(HitMarkArt.BuildHitEnergyWave(), DBEffPlayType.Loop, DBEffPositionType.Follow));
+        t.Register(HitMarkArt.HitSuRiKen, () => BattleContent.WithDBEff(HitMarkArt.BuildHitSuRiKen(), DBEffPlayType.Loop, DBEffPositionType.Follow));
         t.Register(RangeArt.Template, () =>
         {
             var o = RangeArt.BuildSkillRange();
             o.AddComponent<SkillRange>();
             return o;
         });
-        t.Register(PlacedSkillArt.RockSpear, () => With<RockSpear>(PlacedSkillArt.BuildRockSpear()));
-        t.Register(PlacedSkillArt.BladeStome, () => With<BladeStome>(PlacedSkillArt.BuildBladeStome()));
-        t.Register(PlacedSkillArt.ArcaneWall, () => With<ArcaneWall>(PlacedSkillArt.BuildArcaneWall()));
+        t.Register(PlacedSkillArt.RockSpear, () => BattleContent.WithComponent<RockSpear>(PlacedSkillArt.BuildRockSpear()));
+        t.Register(PlacedSkillArt.BladeStome, () => BattleContent.WithComponent<BladeStome>(PlacedSkillArt.BuildBladeStome()));
+        t.Register(PlacedSkillArt.ArcaneWall, () => BattleContent.WithComponent<ArcaneWall>(PlacedSkillArt.BuildArcaneWall()));
         t.Register(PlacedSkillArt.SlowDown, () =>
         {
             var o = PlacedSkillArt.BuildSlowDown();
@@ -80,19 +80,5 @@ public static class SkillContent
             }
             return o;
         });
-    }
-
-    private static SceneObject With<T>(SceneObject o) where T : Component, new()
-    {
-        o.AddComponent<T>();
-        return o;
-    }
-
-    private static SceneObject WithDBEff(SceneObject o, DBEffPlayType play, DBEffPositionType position)
-    {
-        var e = o.AddComponent<DBEff>();
-        e.playType = play;
-        e.positionType = position;
-        return o;
     }
 }

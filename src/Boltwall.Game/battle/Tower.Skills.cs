@@ -39,12 +39,13 @@ public sealed partial class Tower
         }
         BattleLink.HideTeachFinger();
         AnalysisManager.Instance?.OnUseSkill(name);
+        // An immediate skill is used now; a placed one when it is put down.
+        if (name is >= Eu_SkillName.Fire and <= Eu_SkillName.FingerSlash) SkillStats.Of(SceneObject.World).OnSkillUsed(name);
         switch (name)
         {
             case Eu_SkillName.Fire:
                 ReduceGem();
                 IsUsingSkill = true;
-                SkillStats.Of(SceneObject.World).OnSkillUsed(name);
                 Fire_Start();
                 break;
             case Eu_SkillName.Laser:
@@ -52,7 +53,6 @@ public sealed partial class Tower
                 ReduceGem();
                 ArmLaserCheck(1);
                 IsUsingSkill = true;
-                SkillStats.Of(SceneObject.World).OnSkillUsed(name);
                 Laser_Start();
                 DelayManager.Instance.CancelDelay(LaserCheckDelayID);
                 LaserCheckDelayID = 0;
@@ -60,18 +60,15 @@ public sealed partial class Tower
             case Eu_SkillName.Lightning:
                 ReduceGem();
                 IsUsingSkill = true;
-                SkillStats.Of(SceneObject.World).OnSkillUsed(name);
                 Lightning_Start();
                 break;
             case Eu_SkillName.Tracer:
                 ReduceGem();
-                SkillStats.Of(SceneObject.World).OnSkillUsed(name);
                 Tracer_Start();
                 break;
             case Eu_SkillName.FingerSlash:
                 ReduceGem();
                 IsUsingSkill = true;
-                SkillStats.Of(SceneObject.World).OnSkillUsed(name);
                 FingerSlash_Begin();
                 break;
             case Eu_SkillName.RockSpear:
