@@ -31,6 +31,7 @@ public sealed class UIFinger : Component
     // The enemy's object id when it was targeted: a pooled unit that died and came back is not the target.
     private int targetID = -1, slashFromID = -1, slashToID = -1;
     private Transform? handTran;
+    private Vector3 tipsOffset;
 
     protected override void Awake()
     {
@@ -163,6 +164,25 @@ public sealed class UIFinger : Component
             case FingerState.OnAppoiontSkillPos: TickDragToPos(dt); break;
             case FingerState.TeachFingerSlash: TickSlash(dt); break;
         }
+        KeepTipsOnScreen();
+    }
+
+    // A bubble beside a button at the screen's edge would be cut off: it slides in, keeping its side.
+    private const float TipsMargin = 12f;
+
+    private void KeepTipsOnScreen()
+    {
+        if (tipsObj == null || !tipsObj.ActiveSelf || tipsObj.Transform is not RectTransform rt) return;
+        var cam = UILayer.Instance?.UICamera;
+        if (cam == null) return;
+        float halfH = cam.OrthographicSize, halfW = halfH * cam.Aspect;
+        var centre = cam.Transform.Position;
+        var size = rt.SizeDelta * 0.5f;
+        var p = Transform.TransformPoint(tipsOffset);
+        float x = Math.Clamp(p.X, centre.X - halfW + size.X + TipsMargin, centre.X + halfW - size.X - TipsMargin);
+        float y = Math.Clamp(p.Y, centre.Y - halfH + size.Y + TipsMargin, centre.Y + halfH - size.Y - TipsMargin);
+        if (x != p.X || y != p.Y) tipsObj.Transform.Position = new Vector3(x, y, p.Z);
+        else tipsObj.Transform.LocalPosition = tipsOffset;
     }
 
     private void TickOnEnemy()
@@ -220,14 +240,7 @@ public sealed class UIFinger : Component
                 }
                 break;
             case 3:
-                timeCount += dt;
-                fingerTran.Position = target;
-                if (timeCount >= 0.9f)
-                {
-                    AppoiontSkillStep = 0;
-                    timeCount = 0f;
-                    Play(UIFingerTemplate.FadeIn);
-                }
+                FadeOutThenRestart(target, dt);
                 break;
         }
     }
@@ -252,16 +265,20 @@ public sealed class UIFinger : Component
                 }
                 break;
             case 2:
-                timeCount += dt;
-                fingerTran.Position = target;
-                if (timeCount >= 0.9f)
-                {
-                    AppoiontSkillStep = 0;
-                    timeCount = 0f;
-                    Play(UIFingerTemplate.FadeIn);
-                }
+                FadeOutThenRestart(target, dt);
                 break;
         }
+    }
+
+    /// <summary>The drag's last step: the hand fades on its target, then the gesture starts over on the button.</summary>
+    private void FadeOutThenRestart(Vector3 target, float dt)
+    {
+        timeCount += dt;
+        fingerTran!.Position = target;
+        if (timeCount < 0.9f) return;
+        AppoiontSkillStep = 0;
+        timeCount = 0f;
+        Play(UIFingerTemplate.FadeIn);
     }
 
     private void TickSlash(float dt)
@@ -334,6 +351,7 @@ public sealed class UIFinger : Component
             return;
         }
         tipsObj.SetActive(true);
+        tipsOffset = tips.Offset;
         tipsObj.Transform.LocalPosition = tips.Offset;
         if (tipsTxt != null) tipsTxt.Value = tips.Content;
     }
