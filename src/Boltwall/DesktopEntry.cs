@@ -30,7 +30,7 @@ internal static class DesktopEntry
             if (beforeBoot == null)
             {
                 GameAutoplay.Prepare(world, options.Sandbox);
-                if (options.Sandbox is { Autoplay: true }) backend.Input.Source = new BotInputSource(new AutoplayBot(world, wholeGame: true) { StayInMenu = options.Sandbox.StayInMenu }, backend.Input.Source);
+                if (options.Sandbox is { Autoplay: true }) backend.Input.Source = new BotInputSource(new AutoplayBot(world, wholeGame: true) { StayInMenu = options.Sandbox.StayInMenu, ResultReadSeconds = 4 }, backend.Input.Source);
             }
             Launcher.Boot(world);
             var started = DateTime.UtcNow;

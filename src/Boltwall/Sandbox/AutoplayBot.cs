@@ -32,7 +32,6 @@ public sealed class AutoplayBot
     public const string TipsConfirm = "UI_Tips/body/frame/layout/btnLayout/btn_yes";
 
     private const float ResultScreenWaitSeconds = 3f;
-    private const float ResultReadSeconds = 1.5f;
 
     private readonly EngineWorld world;
     private readonly List<RaycastResult> hits = new();
@@ -60,6 +59,9 @@ public sealed class AutoplayBot
 
     /// <summary>With <see cref="WholeGame"/>: the bot gets through start-up and leaves the menu alone.</summary>
     public bool StayInMenu { get; init; }
+
+    /// <summary>With <see cref="WholeGame"/>: how long the bot reads a result card before leaving it (longer in the window, for watchers).</summary>
+    public double ResultReadSeconds { get; init; } = 1.5;
 
     /// <summary>Takes the win wheel's video (runs whose host ends videos by itself); null: the normal reward.</summary>
     private readonly VideoChooser? videos;
