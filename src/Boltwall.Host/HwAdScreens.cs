@@ -28,11 +28,11 @@ internal static class HwAdScreens
         // The player covers the game and takes every touch.
         Img(root, Black, 0f).RaycastTarget = true;
 
-        var frame = Box("img_frame", root, new Vector2(1100f, 620f), new Vector2(0f, 10f), Sky, 18f);
-        Box("img_field", frame, new Vector2(1100f, 230f), new Vector2(0f, -195f), Field, 18f);
-        Box("img_row1", frame, new Vector2(1000f, 22f), new Vector2(0f, -130f), FieldDark, 11f);
-        Box("img_row2", frame, new Vector2(1000f, 22f), new Vector2(0f, -200f), FieldDark, 11f);
-        Box("img_sun", frame, new Vector2(110f, 110f), new Vector2(420f, 210f), Gold, 55f);
+        var frame = Box("img_frame", root, new Vector2(1100f, 560f), Vector2.Zero, Sky, 18f);
+        Box("img_field", frame, new Vector2(1100f, 230f), new Vector2(0f, -165f), Field, 18f);
+        Box("img_row1", frame, new Vector2(1000f, 22f), new Vector2(0f, -110f), FieldDark, 11f);
+        Box("img_row2", frame, new Vector2(1000f, 22f), new Vector2(0f, -180f), FieldDark, 11f);
+        Box("img_sun", frame, new Vector2(110f, 110f), new Vector2(420f, 180f), Gold, 55f);
 
         var stage = Node("obj_berry", frame, new Vector2(200f, 200f), new Vector2(-300f, -40f));
         var berry = Node("img_berry", stage, new Vector2(150f, 150f), Vector2.Zero);
@@ -45,7 +45,7 @@ internal static class HwAdScreens
         var card = Box("img_card", frame, new Vector2(540f, 220f), new Vector2(220f, 40f), Paper, 26f);
         Label(card, "txt_title", HwAdTexts.AdTitle, 36, new Vector2(500f, 60f), new Vector2(0f, 50f), Ink);
         Label(card, "txt_body", HwAdTexts.AdBody, 24, new Vector2(500f, 70f), new Vector2(0f, -30f), Ink);
-        var tag = Box("img_tag", frame, new Vector2(84f, 40f), new Vector2(-492f, 272f), Pill, 12f);
+        var tag = Box("img_tag", frame, new Vector2(84f, 40f), new Vector2(-492f, 244f), Pill, 12f);
         Label(tag, "txt_tag", HwAdTexts.Sponsored, 22, new Vector2(80f, 36f), Vector2.Zero, Paper);
 
         var pill = Box("img_countdown", root, new Vector2(300f, 56f), new Vector2(-460f, 330f), Pill, 28f);

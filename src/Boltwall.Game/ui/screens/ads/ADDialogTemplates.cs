@@ -90,14 +90,14 @@ public static class ADDialogTemplates
         return t;
     }
 
-    /// <summary>The do-not-ask row under the card: a tick box, its label, and one button over both.</summary>
+    /// <summary>The do-not-ask row above the buttons: a tick box, its label, and one button over both.</summary>
     private static void DoNotTips(SceneObject body)
     {
-        var row = Node("obj_doNotTips", body, new Vector2(320f, 56f), new Vector2(0f, -BodySize.Y / 2f - 44f));
+        var row = Node("obj_doNotTips", body, new Vector2(320f, 56f), new Vector2(0f, -76f));
         var layout = Stretched("layout", row);
         var box = Picture(layout, "Image (1)", ADArt.Box, new Vector2(40f, 40f), new Vector2(-110f, 0f)).SceneObject;
         Picture(box, "obj_doNotTipsMark", ADArt.Tick, new Vector2(40f, 40f), Vector2.Zero).SceneObject.SetActive(false);
-        Label(layout, "txt_noMore", NoMoreText, UIStyle.SmallSize + 2, new Vector2(220f, 48f), new Vector2(30f, 0f), UIStyle.Light, TextAnchor.MiddleLeft);
+        Label(layout, "txt_noMore", NoMoreText, UIStyle.SmallSize + 2, new Vector2(220f, 48f), new Vector2(30f, 0f), UIStyle.InkSoft, TextAnchor.MiddleLeft);
         var btn = Stretched("btn_doNotTips", layout);
         AddImage(btn, Color.White.WithAlpha(0f), raycast: true);
         btn.AddComponent<Button>();

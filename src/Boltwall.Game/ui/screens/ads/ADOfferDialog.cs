@@ -58,6 +58,17 @@ public abstract class ADOfferDialog<T> : BaseUI<T> where T : ADOfferDialog<T>, n
         }
     }
 
+    /// <summary>A watched buff video: one more watch and more stages of the buff, in one commit; the new watch count.</summary>
+    protected static int CountWatch(Eu_FX watchedKey, Eu_FX stagesKey, int stages)
+    {
+        var save = SaveData.Instance;
+        using (save.Commit())
+        {
+            save.OperateInt(stagesKey, stages);
+            return save.OperateInt(watchedKey, 1);
+        }
+    }
+
     protected void UncheckDoNotTips()
     {
         isDoNotTips = false;

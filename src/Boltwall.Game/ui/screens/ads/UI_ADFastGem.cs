@@ -41,14 +41,8 @@ public sealed class UI_ADFastGem : ADOfferDialog<UI_ADFastGem>
     protected override void OnADResult(Eu_ADResult result)
     {
         if (result != Eu_ADResult.Sucess) return;
-        var save = SaveData.Instance;
         var cfg = ConfigManager.Instance;
-        int n;
-        using (save.Commit())
-        {
-            n = save.OperateInt(Eu_FX.UnlockMagicGemADWtachedTimes, 1);
-            save.OperateInt(Eu_FX.FastGem_VaildLevel, cfg.FastGem_OnceUnlockLastlevel);
-        }
+        int n = CountWatch(Eu_FX.UnlockMagicGemADWtachedTimes, Eu_FX.FastGem_VaildLevel, cfg.FastGem_OnceUnlockLastlevel);
         ADDialogMenu.UpdateFastGem(true);
         if (n >= cfg.FastGem_ForverUnlockTimes() && UIState == UIState.Showing) AnimationClose();
         Refresh();

@@ -89,14 +89,8 @@ public sealed class UI_AutoShoot : ADOfferDialog<UI_AutoShoot>
     protected override void OnADResult(Eu_ADResult result)
     {
         if (result != Eu_ADResult.Sucess) return;
-        var save = SaveData.Instance;
         var cfg = ConfigManager.Instance;
-        int n;
-        using (save.Commit())
-        {
-            save.OperateInt(Eu_FX.BuffAutoShootTime, cfg.AutoShoot_OnceUnlockLastLevel);
-            n = save.OperateInt(Eu_FX.AutoShootEnableTimes, 1);
-        }
+        int n = CountWatch(Eu_FX.AutoShootEnableTimes, Eu_FX.BuffAutoShootTime, cfg.AutoShoot_OnceUnlockLastLevel);
         if (n >= cfg.AutoShoot_ForverUnlockTimes() && UIState == UIState.Showing)
         {
             ADDialogMenu.SetFingerVisible(true);
