@@ -54,9 +54,7 @@ public class UIWorldModelTests
 
         // A steady frame allocates nothing; giving the model back returns it to the world pass.
         view.BuildCommands();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) { view.BuildCommands(); t.World.WorldDraw.Build(); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => { for (int i = 0; i < 50; i++) { view.BuildCommands(); t.World.WorldDraw.Build(); } }));
         Assert.Same(model, view.Release());
         Assert.Equal(2, t.World.WorldDraw.Build().Length);
     }
