@@ -25,16 +25,16 @@ public static class UIFingerTemplate
 
     public const float ClickTime = 0.9f;
     public const float FadeTime = 0.35f;
-    public const float TeachFireTime = 2.4f;
+    public const float TeachFireTime = 4f;
 
     // The fingertip sits this far into the hand image (fractions of its size from the bottom left).
     private static readonly Vector2 TipPivot = new(0.3f, 0.975f);
     private static readonly Vector2 HandSize = new(86f, 108f);
     private const float HandTilt = 22f;
 
-    /// <summary>The fire lesson's taps, on the UI plane from the screen's centre: down the lanes and back.</summary>
+    /// <summary>The fire lesson's stroke on the UI plane from the screen's centre: pressed in front of the wall, swept over every lane and back.</summary>
     public static readonly ImmutableArray<Vector2> TeachFireTaps = ImmutableArray.Create(
-        new Vector2(-20f, 150f), new Vector2(-20f, 60f), new Vector2(-20f, -40f), new Vector2(-20f, -140f), new Vector2(-20f, -40f), new Vector2(-20f, 60f));
+        new Vector2(-110f, 240f), new Vector2(-110f, -190f));
 
     public static SceneObject Build()
     {
@@ -106,19 +106,16 @@ public static class UIFingerTemplate
             .KeyScale(HandPath, 0f, from < to ? 1.15f : 0.88f).KeyScale(HandPath, FadeTime, pressed);
     }
 
-    /// <summary>Taps down the lanes in front of the wall and back, looping.</summary>
+    /// <summary>Presses at the top, sweeps down the lanes and back up while pressed (the fire follows), looping.</summary>
     private static AnimationClip TeachFireClip()
     {
         var c = Rest(new AnimationClip(TeachFire, TeachFireTime, loop: true), 0f, 1f);
-        float step = TeachFireTime / TeachFireTaps.Length;
-        for (int i = 0; i < TeachFireTaps.Length; i++)
-        {
-            float t = i * step;
-            c.KeyPosition(HandPath, t, TeachFireTaps[i]).KeyPosition(HandPath, t + step * 0.6f, TeachFireTaps[i]);
-            c.KeyScale(HandPath, t + step * 0.2f, 0.88f).KeyScale(HandPath, t + step * 0.6f, 0.88f).KeyScale(HandPath, t + step * 0.9f, 1f);
-        }
-        c.KeyPosition(HandPath, TeachFireTime, TeachFireTaps[0]).KeyAlpha("finger", TeachFireTime, 1f);
-        return c;
+        var top = TeachFireTaps[0];
+        var bottom = TeachFireTaps[1];
+        float half = TeachFireTime / 2f;
+        return c.KeyPosition(HandPath, 0f, top).KeyPosition(HandPath, half, bottom).KeyPosition(HandPath, TeachFireTime, top)
+            .KeyScale(HandPath, 0.15f, 0.88f).KeyScale(HandPath, TeachFireTime, 0.88f)
+            .KeyAlpha("finger", TeachFireTime, 1f);
     }
 
     /// <summary>A pointing hand (index finger up, the others curled, a cuff), fingertip at the top left.</summary>

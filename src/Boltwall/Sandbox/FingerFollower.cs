@@ -49,7 +49,9 @@ public sealed class FingerFollower
         switch (finger.fingerState)
         {
             case FingerState.OnEnemyAuto:
-                Hold(tip, ref pointer, ref down);
+                // A slash needs a lift to strike: on the slash lesson's last enemy, tap it.
+                if (SpawnManager.Instance?.TeachSkill == Eu_SkillName.FingerSlash) { if (Tap(tip, ref pointer, ref down)) click = true; }
+                else Hold(tip, ref pointer, ref down);
                 break;
             case FingerState.OnImmediateSkill:
                 if (finger.AnimationName == UIFingerTemplate.TeachFire) Hold(tip, ref pointer, ref down);

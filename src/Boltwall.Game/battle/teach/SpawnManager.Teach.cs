@@ -20,6 +20,11 @@ public sealed partial class SpawnManager
     private Action? onEnemyGetDamageListener;
     private bool teachListening;
 
+    // The fire lesson keeps its enemies where they stopped: a fire bolt first burns 1.4 units out of
+    // the crossbow, so slimes standing at the wall in the lower lanes could never be burned and the
+    // lesson would never end.
+    private bool holdAfterHit;
+
     /// <summary>The skill the running tutorial teaches; null outside a tutorial stage.</summary>
     public Eu_SkillName? TeachSkill { get; private set; }
 
@@ -117,6 +122,7 @@ public sealed partial class SpawnManager
     public IEnumerator Teach_Fire()
     {
         isUseSkill = false;
+        holdAfterHit = true;
         onUseSkill = () => uiFinger?.TeachFire();
         return ImmediateLesson(Eu_SkillName.Fire, null);
     }
@@ -254,11 +260,18 @@ public sealed partial class SpawnManager
 
     private static TeachFingerTips Tips(Vector3 offset, Eu_TextID text) => new(offset, LanguageManager.GetString(text));
 
+    /// <summary>A tutorial's first hit lets every enemy walk again (the fire lesson's stay).</summary>
+    private void OnTeachEnemyGetDamage()
+    {
+        if (!holdAfterHit) OnEnemyGetDamage();
+    }
+
     private void RegisterTeachListeners()
     {
+        holdAfterHit = false;
         if (teachListening) return;
         onUseSkillListener ??= OnUseSkill;
-        onEnemyGetDamageListener ??= OnEnemyGetDamage;
+        onEnemyGetDamageListener ??= OnTeachEnemyGetDamage;
         EventManager<Eu_SkillName>.Instance.Registe(Eu_Event.OnUseSkill, onUseSkillListener);
         EventManager.Instance.Registe(Eu_Event.OnEnemyGetDamage, onEnemyGetDamageListener);
         teachListening = true;
@@ -279,6 +292,7 @@ public sealed partial class SpawnManager
         UnregisterTeachListeners();
         onUseSkill = null;
         isUseSkill = false;
+        holdAfterHit = false;
         IsLessonRunning = false;
         TeachSkill = null;
         uiFinger?.Active(false);

@@ -16,11 +16,7 @@ internal static class TeachLink
     public static void ActiveSupportSkill() => UI_Main.Instance?.ActiveSupportSkill();
 
     /// <summary>The support-skill dialog for <paramref name="skill"/>; its button runs <paramref name="callback"/>.</summary>
-    public static void ShowSupportSkill(Eu_SkillName skill, Action callback)
-    {
-        // ads: UI_SupportSkill.Show().SetData(skill, callback); without the dialog the lesson goes on at once.
-        callback();
-    }
+    public static void ShowSupportSkill(Eu_SkillName skill, Action callback) => UI_SupportSkill.Show().SetData(skill, callback);
 
     public static void TurnOffBladeStome() => SkillRange.Instance?.TurnOffBladeStome();
 
