@@ -41,6 +41,10 @@ public class CommandLineTests
     [InlineData("--report")]
     [InlineData("--bogus")]
     [InlineData("--host-login", "yes")]
+    [InlineData("--ad-fill", "1.5")]
+    [InlineData("--ad-fill", "-0.1")]
+    [InlineData("--ad-auto", "maybe")]
+    [InlineData("--gallery", "--ad-auto", "watch")]
     [InlineData("--frames", "1", "--frames", "2")]
     [InlineData("--headless", "--headless")]
     // Options that would do nothing in the chosen mode.
