@@ -187,33 +187,27 @@ public sealed class UIFinger : Component
 
     private void TickOnEnemy()
     {
-        if (!IsAlive(targetEnemy, targetID))
+        if (KeepTarget(nearest: true)) PlaceOn(Transform, targetEnemy!);
+    }
+
+    /// <summary>A live target: the current one, else the nearest to the wall (pointing, clicked anew) or a random one (a drag); none hides the finger.</summary>
+    private bool KeepTarget(bool nearest)
+    {
+        if (IsAlive(targetEnemy, targetID)) return true;
+        var e = nearest ? EnemyManager.GetEnemy_NearestFromGoal() : EnemyManager.GetEnemy_Random();
+        if (e == null)
         {
-            var e = EnemyManager.GetEnemy_NearestFromGoal();
-            if (e == null)
-            {
-                Active(false);
-                return;
-            }
-            SetTarget(e);
-            Play(UIFingerTemplate.Click);
+            Active(false);
+            return false;
         }
-        PlaceOn(Transform, targetEnemy!);
+        SetTarget(e);
+        if (nearest) Play(UIFingerTemplate.Click);
+        return true;
     }
 
     private void TickDragToEnemy(float dt)
     {
-        if (fingerTran == null) return;
-        if (!IsAlive(targetEnemy, targetID))
-        {
-            var e = EnemyManager.GetEnemy_Random();
-            if (e == null)
-            {
-                Active(false);
-                return;
-            }
-            SetTarget(e);
-        }
+        if (fingerTran == null || !KeepTarget(nearest: false)) return;
         var target = UIPos(targetEnemy!);
         switch (AppoiontSkillStep)
         {
