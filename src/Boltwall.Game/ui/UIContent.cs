@@ -13,6 +13,7 @@ public static class UIContent
         world.Templates.Register(nameof(UI_Tips), UITipsTemplates.BuildTips);
         world.Templates.Register(nameof(UI_TopTips), UITipsTemplates.BuildTopTips);
         world.Templates.Register(UIFinger.TemplateName, WidgetTemplates.BuildFinger);
+        world.Templates.Register(FingerForVideo.TemplateName, FingerForVideo.Build);
         world.Templates.Register(nameof(UI_Settings), UISettingsTemplate.Build);
         world.Templates.Register(nameof(UI_Book), UIBookTemplate.Build);
         world.Templates.Register(nameof(UI_SkillInfo), UISkillInfoTemplate.Build);

@@ -119,7 +119,7 @@ public static class UIFingerTemplate
     }
 
     /// <summary>A pointing hand (index finger up, the others curled, a cuff), fingertip at the top left.</summary>
-    private static Sprite MakeHand(EngineWorld world)
+    internal static Sprite MakeHand(EngineWorld world)
     {
         var s = world.Sprites.Get(HandSprite);
         if (s != null) return s;
@@ -143,7 +143,7 @@ public static class UIFingerTemplate
     }
 
     /// <summary>A thin ring, drawn as a stroke (an outline on a clear fill would paint a disc).</summary>
-    private static Sprite MakeRing(EngineWorld world)
+    internal static Sprite MakeRing(EngineWorld world)
     {
         var s = world.Sprites.Get(RingSprite);
         if (s != null) return s;

@@ -8,6 +8,9 @@ public sealed class UIWorld : IDisposable
 {
     private readonly TestWorld world;
 
+    /// <summary>The pointer and the screen, for widgets that follow touches.</summary>
+    public TestWorld Test => world;
+
     public UIWorld(Action<EngineWorld>? templates = null, TempDir? dataDir = null)
     {
         world = new TestWorld(dataDir: dataDir);
