@@ -26,4 +26,20 @@ public class GalleryTests
         t.Click("btn_next");
         Assert.Equal(pages ? 1 : 0, scene.Page);
     }
+
+    [Fact]
+    public void Every_page_of_the_game_content_shows_without_an_error()
+    {
+        using var t = new TestWorld();
+        Boltwall.Game.GameBoot.RegisterContent(t.World);
+        Boltwall.Game.LanguageManager.InitPreview(SystemLanguage.English);
+        var scene = GalleryScene.Create(t.World);
+        for (int page = 0; page < scene.PageCount; page++)
+        {
+            scene.ShowPage(page);
+            // Long enough for a sample unit to walk past where a battle would stop it.
+            t.Step(120);
+        }
+        Assert.True(t.World.Log.ErrorCount == 0, string.Join("\n", t.World.Log.ErrorLines));
+    }
 }

@@ -98,6 +98,8 @@ public sealed partial class Enemy : Component, IHPBarTarget
 
     protected override void Update()
     {
+        // A unit shown outside a battle (the gallery) is never initialised and has no field to walk.
+        if (EnemyID == -999) return;
         float dt = Time.DeltaTime;
         TickTimed(dt);
         if (isForceIdle) return;

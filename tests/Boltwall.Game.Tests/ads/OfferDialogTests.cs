@@ -128,7 +128,10 @@ public class OfferDialogTests
         var panel = UI_SupportSkill.Show();
         panel.SetData(Eu_SkillName.SlowDown, () => goOn++);
         Assert.Contains(f.UI.Config.GetSupportSkillCoolDownTime(false).ToString(System.Globalization.CultureInfo.InvariantCulture) + "秒", panel.txt_content!.Value);
-        Assert.NotNull(panel.img_skillIcon!.Sprite);
+        var icon = panel.img_skillIcon!;
+        Assert.Equal("skill" + (int)Eu_SkillName.SlowDown, icon.Sprite?.Name);
+        // World-unit sprites at native size would shrink to a pixel; the frame keeps its size.
+        Assert.Equal(new System.Numerics.Vector2(110f, 110f), icon.RectTransform!.Size);
         f.UI.Seconds(0.5);
         f.UI.TapCorner(); // the backdrop
         f.UI.Seconds(0.5);

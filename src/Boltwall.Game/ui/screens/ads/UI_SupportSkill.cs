@@ -39,8 +39,8 @@ public sealed class UI_SupportSkill : BaseUI<UI_SupportSkill>
             Log.Error($"UI_SupportSkill: no sprite '{name}'");
             return;
         }
+        // The template frame sizes the picture: these sprites are measured in world units, not canvas pixels.
         img_skillIcon.Sprite = sprite;
-        img_skillIcon.SetNativeSize();
     }
 
     public override void OnButtonClick(string btnKey)
