@@ -15,6 +15,7 @@ public class TutorialSandboxTests
     [InlineData(31, "BladeStome")]
     [InlineData(40, "EnergyWave")]
     [InlineData(50, "FingerSlash")]
+    [InlineData(61, "Fire")]
     [InlineData(73, "ArcaneWall")]
     [InlineData(86, "SlowDown")]
     public void The_bot_following_the_finger_wins_the_lesson(int level, string skill)

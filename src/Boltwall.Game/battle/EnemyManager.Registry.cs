@@ -193,6 +193,24 @@ public static partial class EnemyManager
         DamageAll(hit, name);
     }
 
+    /// <summary>
+    /// A burn at <paramref name="to"/> that also takes whatever the flight from <paramref name="from"/>
+    /// passed without touching: a unit inside the circle at <paramref name="from"/> was burned there
+    /// already, unless that spot was never burned (<paramref name="fromBurned"/> false).
+    /// </summary>
+    public static void DamageEnemy_SweptCircle(Vector3 from, Vector3 to, float pRange, bool fromBurned, Eu_SkillName name)
+    {
+        var hit = Rent();
+        for (int i = 0; i < allEnemyList.Count; i++)
+        {
+            var e = allEnemyList[i];
+            if (InCircle(e, to, pRange, out _)
+                || (InLine(e, from, to, pRange) && !(fromBurned && InCircle(e, from, pRange, out _))))
+                hit.Add(e);
+        }
+        DamageAll(hit, name);
+    }
+
     public static void DamageEnemy_LineRange(Vector3 linePoint1, Vector3 linePoint2, float range, Eu_SkillName eu_SkillName)
     {
         var hit = Rent();

@@ -46,6 +46,24 @@ public class TowerSkillTests
         Assert.InRange((hp - e.HP) / dmg, 4, 5);
     }
 
+    [Theory]
+    [InlineData(0.3f)]      // at the crossbow, short of the first burn
+    [InlineData(1.5f)]      // on the first burn
+    [InlineData(2.15f)]     // between the first two burns
+    [InlineData(3.55f)]     // between the second and third
+    public void A_fire_bolt_burns_a_small_unit_once_wherever_it_stands_on_the_path(float along)
+    {
+        using var w = new SkillWorld();
+        var bolt = w.Tower.SpawnBullet(Eu_ResName.bulletFire)!.GetComponent<FireBullet>()!;
+        bolt.SetData(1.5f);
+        var right = bolt.Transform.Right;
+        // The smallest body: burns 1.4 apart leave it gaps between their circles.
+        var e = w.Standing(bolt.Transform.Position + new Vector3(right.X, right.Y, 0f) * along, kind: 1);
+        int hp = e.HP;
+        w.Advance(1.6);
+        Assert.Equal(w.Battle.Skills.GetSkillInfo(Eu_SkillName.Fire)!.damage, hp - e.HP);
+    }
+
     [Fact]
     public void The_laser_burns_only_while_touched_and_the_skill_waits_for_its_energy()
     {
