@@ -12,7 +12,7 @@ public static class Tools
     public const string ErrorPrefix = "Boltwall tools: ";
 
     /// <summary>A fresh table of the tools, in the order the help lists them.</summary>
-    public static List<ToolSpec> Create() =>
+    public static List<ToolEntry> Create() =>
     [
         new("config", "every configuration answer for the save state, as one JSON object",
             () => [ToolOptions.DataDirOption(), ToolOptions.SeedOption(), ToolOptions.SetOption()], (s, _, output) => ConfigTool.Write(s, output)),
@@ -33,34 +33,34 @@ public static class Tools
     internal static Command Build(TextWriter output, TextWriter error)
     {
         var tools = new Command("tools", "designer tools on a temporary copy of a save (JSON on standard output)");
-        foreach (var spec in Create())
+        foreach (var tool in Create())
         {
-            var command = new Command(spec.Name, spec.Description);
-            var options = spec.Options();
+            var command = new Command(tool.Name, tool.Description);
+            var options = tool.Options();
             foreach (var o in options) command.Add(o.Symbol);
             command.SetAction(result =>
             {
-                var parsed = new ToolOptions { Tool = spec.Name };
+                var parsed = new ToolOptions { Tool = tool.Name };
                 foreach (var o in options)
                 {
                     string? problem = o.Apply(result, parsed);
                     if (problem != null) return CommandLine.UsageError(error, ErrorPrefix, problem);
                 }
-                string? rule = spec.Check?.Invoke(parsed);
+                string? rule = tool.Check?.Invoke(parsed);
                 if (rule != null) return CommandLine.UsageError(error, ErrorPrefix, rule);
-                return Execute(spec, parsed, output, error);
+                return Execute(tool, parsed, output, error);
             });
             tools.Add(command);
         }
         return tools;
     }
 
-    public static int Execute(ToolSpec spec, ToolOptions options, TextWriter output, TextWriter error)
+    public static int Execute(ToolEntry tool, ToolOptions options, TextWriter output, TextWriter error)
     {
         ToolSession session;
         try
         {
-            session = ToolSession.Open(options, error, spec.Rules);
+            session = ToolSession.Open(options, error, tool.Rules);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -69,21 +69,21 @@ public static class Tools
         }
         catch (Exception e)
         {
-            error.WriteLine($"{ErrorPrefix}{spec.Name} failed: {e.Message}");
+            error.WriteLine($"{ErrorPrefix}{tool.Name} failed: {e.Message}");
             return 1;
         }
         using (session)
         {
             try
             {
-                spec.Run(session, options, output);
+                tool.Run(session, options, output);
                 output.Flush();
                 return 0;
             }
             catch (Exception e)
             {
                 // A tool that fails says so in one line; the copy still goes (using above).
-                error.WriteLine($"{ErrorPrefix}{spec.Name} failed: {session.Mask(e.Message)}");
+                error.WriteLine($"{ErrorPrefix}{tool.Name} failed: {session.Mask(e.Message)}");
                 return 1;
             }
         }

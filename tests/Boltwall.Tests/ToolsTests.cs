@@ -146,7 +146,7 @@ public class ToolsTests
         using var dir = new TempDir();
         WriteSave(dir.Path, ("Level", "3"));
         string? copy = null;
-        var failing = new ToolSpec("boom", "fails halfway", () => [], (session, _, _) =>
+        var failing = new ToolEntry("boom", "fails halfway", () => [], (session, _, _) =>
         {
             copy = session.DataDir;
             Assert.True(File.Exists(Path.Combine(copy, PreferenceStore.FileName)));

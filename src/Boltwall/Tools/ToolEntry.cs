@@ -5,7 +5,7 @@ namespace Boltwall;
 /// optional rule between them, and what it does with a session on a copy of the save (with the
 /// rules singletons started when <paramref name="Rules"/> is set).
 /// </summary>
-public sealed record ToolSpec(
+public sealed record ToolEntry(
     string Name,
     string Description,
     Func<List<CliOption<ToolOptions>>> Options,
