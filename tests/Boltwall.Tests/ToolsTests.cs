@@ -199,7 +199,7 @@ public class ToolsTests
         foreach (var entry in new[]
                  {
                      ("Field", "BattleContent"), ("enemy01", "BattleContent"), ("hitFire", "SkillContent"), ("hitSuRiKen", "SkillContent"),
-                     ("enemy10_ui", "UIContent"), ("UI_Menu", "ScreensContent"), (ArtLineup.Template, "GallerySamples"),
+                     ("enemy10_ui", "UIContent"), ("UI_Menu", "ScreensContent"),
                  })
             Assert.Contains(entry, templates);
         Assert.DoesNotContain(templates, t => t.module.EndsWith("Art", StringComparison.Ordinal));

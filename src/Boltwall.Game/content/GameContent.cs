@@ -13,7 +13,6 @@ public static class GameContent
         world.Resources.AddTextProvider(EmbeddedText);
         CoreContent.Register(world);
         SpineContent.Register(world);
-        GallerySamples.Register(world);
         ArtContent.Register(world);
         SoundContent.Register(world);
         BattleContent.Register(world);
