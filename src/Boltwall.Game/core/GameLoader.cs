@@ -7,9 +7,9 @@ namespace Boltwall.Game;
 /// <summary>
 /// The spine of the game: creates the singletons in order when the scene is built, holds start-up
 /// at the privacy gate and the login gate, keeps the heartbeat, shows the menu and runs the stage
-/// cycle (start, arming, win, loss). Its calls into the other subsystems are in GameLoader.Seams.cs.
+/// cycle (start, arming, win, loss).
 /// </summary>
-public sealed partial class GameLoader : Component
+public sealed class GameLoader : Component
 {
     /// <summary>A restart within this many seconds of the last heartbeat is reported.</summary>
     public const double ShortRestartSeconds = 300;
@@ -46,11 +46,11 @@ public sealed partial class GameLoader : Component
         // Cached once: the stage cycle hands these to panels and delays every stage.
         showUIMenu = ShowUIMenu;
         onUIMenuClosed = OnUIMenuClosed;
-        startSpawning = () => { Seam_SpawnerStart(false); Seam_TowerStart(false); };
-        startSpawningTeach = () => { Seam_SpawnerStart(true); Seam_TowerStart(true); };
-        closeBattleScreenToWin = () => { Seam_CloseBattleScreen(); Seam_ShowStageWin(); };
-        closeBattleScreen = Seam_CloseBattleScreen;
-        showStageLose = Seam_ShowStageLose;
+        startSpawning = () => { SpawnManager.Instance?.OnStageStart(); Tower.Instance?.OnStageStart(); };
+        startSpawningTeach = () => { SpawnManager.Instance?.OnStageStart_Teach(); Tower.Instance?.OnStageStart_Teach(); };
+        closeBattleScreenToWin = () => { UI_Main.TryClose(); UI_StageWin.Show(); };
+        closeBattleScreen = () => UI_Main.TryClose();
+        showStageLose = () => UI_StageLose.Show();
         showRate = () => MultiPlatformAdaptor.Instance.ShowRate();
     }
 
@@ -107,7 +107,7 @@ public sealed partial class GameLoader : Component
         isOnPrivacyPolicyPassExecuted = true;
 
         GameSingletons.Run(GameSingletons.AtPrivacyPass, AfterPrivacyStep);
-        Seam_ShowResolution();
+        UI_Resolution.Show();
         MultiPlatformAdaptor.Instance.Login();
     }
 
@@ -128,15 +128,15 @@ public sealed partial class GameLoader : Component
                 analysis.OnOpenGame("PpPass,AnalysisStart");
                 break;
             case nameof(OddsManager):
-                Seam_SFXInit();
+                SFXManager.Instance?.Init();
                 break;
         }
     }
 
     private void AfterLoginStep(BootStep step)
     {
-        if (step.Name == nameof(EnemyManager)) Seam_TopBarInit();
-        else if (step.Name == nameof(SkillManager)) Seam_CreateADManager();
+        if (step.Name == nameof(EnemyManager)) TopBar.Instance?.Init();
+        else if (step.Name == nameof(SkillManager)) _ = new ADManager();
     }
 
     /// <summary>True when <paramref name="heartBeatText"/> is a time at most 300 s before <paramref name="now"/>.</summary>
@@ -169,12 +169,12 @@ public sealed partial class GameLoader : Component
 
         AnalysisManager.Instance?.OnOpenGame("LoginPass");
         PlatformHandler_HW.Instance?.CloseDialog();
-        Seam_CloseLoading();
+        if (UI_Loading.IsShowing()) UI_Loading.Instance!.Close();
         var layer = SceneObject.World.Find(GameScene.LayerName);
         if (layer == null) Log.Error("GameLoader: no scene object \"Layer\"; enemies and bullets go to the scene root");
         Layer = layer?.Transform;
         GameSingletons.Run(GameSingletons.AtLogin, AfterLoginStep);
-        Seam_AdaptResolutionThen(showUIMenu);
+        AdaptResolutionThen(showUIMenu);
     }
 
     /// <summary>The main menu, with the one-time rate prompt when due.</summary>
@@ -188,7 +188,7 @@ public sealed partial class GameLoader : Component
         }
         AnalysisManager.Instance?.OnOpenUIMenu();
         MenuShowCount++;
-        Seam_ShowMenu();
+        UI_Menu.Show();
     }
 
     /// <summary>Network reachable, stage 20 or later, and never asked before.</summary>
@@ -206,27 +206,27 @@ public sealed partial class GameLoader : Component
         var cfg = ConfigManager.Instance;
         if (cfg.GetTeachSkillID() == -1)
         {
-            Seam_LoadSkillInfo(false);
+            LoadSkillInfo(false);
             cfg.OnStageStart();
         }
         else
         {
-            Seam_LoadSkillInfo(true);
+            LoadSkillInfo(true);
             cfg.OnTeachStart();
         }
         if (Wall.Instance != null) Wall.Instance.OnStageStart();
         else Log.Error("GameLoader.StageStart: no wall in the scene");
         AnalysisManager.Instance?.OnStageStart();
-        Seam_CloseMenuThen(onUIMenuClosed);
+        CloseMenuThen(onUIMenuClosed);
     }
 
     /// <summary>The menu has closed: battle screen up, input blocked while the stage arms.</summary>
     public void OnUIMenuClosed()
     {
         bool isTeach = ConfigManager.Instance.GetTeachSkillID() != -1;
-        Seam_ShowBattleScreen();
-        Seam_InputBlock(ArmSeconds);
-        Seam_TowerLoadGems(isTeach);
+        UI_Main.Show();
+        UILayer.Instance?.InputBlock_Enable(ArmSeconds, false, 0, null);
+        Tower.Instance?.LoadGemInfo(isTeach);
         DelayManager.Instance.DelayToDo(ArmSeconds, isTeach ? startSpawningTeach : startSpawning);
     }
 
@@ -234,11 +234,11 @@ public sealed partial class GameLoader : Component
     public void StageWin()
     {
         IsStageRunning = false;
-        Seam_SetFingerActive(false);
+        UILayer.Instance?.SetUIFingerActive(false);
         AnalysisManager.Instance?.OnStageResult(Eu_StageResult.Win);
         SaveData.Instance.OnStageWin();
-        Seam_SkillRangeStageEnd();
-        Seam_TowerStageEnd();
+        SkillRange.Instance?.OnStageEnd();
+        Tower.Instance?.OnStageEnd();
         DelayManager.Instance.DelayToDo(WinResultDelay, closeBattleScreenToWin);
     }
 
@@ -246,14 +246,41 @@ public sealed partial class GameLoader : Component
     public void StageFail()
     {
         IsStageRunning = false;
-        Seam_SetFingerActive(false);
+        UILayer.Instance?.SetUIFingerActive(false);
         AnalysisManager.Instance?.OnStageResult(Eu_StageResult.Lose);
-        Seam_SpawnerStop();
-        Seam_RemoveAllEnemies();
-        Seam_SkillRangeStageEnd();
-        Seam_TowerStageEnd();
+        SpawnManager.Instance?.StopSpawn();
+        EnemyManager.AllEnemy_Remove();
+        SkillRange.Instance?.OnStageEnd();
+        Tower.Instance?.OnStageEnd();
         DelayManager.Instance.DelayToDo(LoseCloseDelay, closeBattleScreen);
         DelayManager.Instance.DelayToDo(LoseResultDelay, showStageLose);
+    }
+
+    /// <summary>The fitting card fits the screen one second from now and closes, which runs <paramref name="then"/> (the menu).</summary>
+    private static void AdaptResolutionThen(Action then)
+    {
+        var card = UI_Resolution.IsShowing() ? UI_Resolution.Instance! : UI_Resolution.Show();
+        card.RegisterCloseCallback(then);
+        card.StartAdapt();
+    }
+
+    private static void LoadSkillInfo(bool isTeach)
+    {
+        if (SkillManager.HasInstance) SkillManager.Instance.LoadSkillInfo(isTeach);
+        else Log.Error("GameLoader: a stage starts before the skill table exists");
+    }
+
+    /// <summary>Closes the menu with its animation and runs <paramref name="then"/> once it has closed.</summary>
+    private static void CloseMenuThen(Action then)
+    {
+        if (!UI_Menu.IsShowing())
+        {
+            then();
+            return;
+        }
+        var menu = UI_Menu.Instance!;
+        menu.RegisterCloseCallback(then);
+        menu.AnimationClose();
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -21,6 +21,8 @@ public sealed partial class UI_Menu
         eu_MenuFingerState = Eu_MenuFingerState.None;
         fingerInterval = FingerInterval(level);
         teachFinger?.Hide();
+        // A dialog closed some other way than its own button must not leave the picture hidden here.
+        teachFinger?.SetModelVisable(true);
         DelayManager.Instance.CancelDelay(delayID_finger);
         delayID_finger = DelayManager.Instance.DelayToDo(FingerFirstDelay, fingerChoice);
     }

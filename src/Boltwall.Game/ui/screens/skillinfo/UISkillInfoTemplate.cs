@@ -35,19 +35,9 @@ public static class UISkillInfoTemplate
     {
         var row = Node(rowName, body, new Vector2(620f, 124f), new Vector2(0f, y));
         AddImage(row, UIStyle.CardInner, 22f, UIStyle.CardOutline, 2f);
-        var grid = Node(gridName, row, new Vector2(100f, 100f), new Vector2(-240f, 0f));
-        AddImage(grid, UIStyle.Secondary, 20f, UIStyle.ButtonOutline, UIStyle.Outline);
-        var img = Node("img_skill", grid, new Vector2(80f, 80f));
-        img.AddComponent<Image>().RaycastTarget = false;
-        Gem(grid, "obj_lv2Gem", new Vector2(-22f, -44f));
-        Gem(grid, "obj_lv3Gem", new Vector2(22f, -44f));
+        var grid = UI_MenuTemplate.BuildSkillGrid(row, gridName, 100f);
+        ((RectTransform)grid.Transform).AnchoredPosition = new Vector2(-240f, 0f);
         Label(row, "txt_level", label, UIStyle.SmallSize, new Vector2(200f, 40f), new Vector2(-60f, 30f), UIStyle.InkSoft, TextAnchor.MiddleLeft);
         Label(row, textName, "", UIStyle.BodySize, new Vector2(400f, 50f), new Vector2(40f, -16f), UIStyle.Ink, TextAnchor.MiddleLeft);
-    }
-
-    private static void Gem(SceneObject parent, string name, Vector2 pos)
-    {
-        var o = Node(name, parent, new Vector2(26f, 26f), pos);
-        AddImage(o, ArtStyle.Arcane, 13f, UIStyle.Light, 2.5f);
     }
 }

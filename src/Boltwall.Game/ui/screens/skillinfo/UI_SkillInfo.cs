@@ -9,15 +9,15 @@ public sealed class UI_SkillInfo : BaseUI<UI_SkillInfo>
     public const string Grid2 = "body/Image (3)/UIItem_SkillGrid_2";
 
     public Text? txt_lv2Effect, txt_lv3Effect;
-    public SceneObject? grid1, grid2;
+    public UIItem_SkillGrid? grid1, grid2;
     public Eu_SkillName skill;
 
     public UI_SkillInfo() => eu_UILayer = Eu_UILayer.Pop;
 
     public override void UIGetComponent()
     {
-        grid1 = ChildObject(Grid1);
-        grid2 = ChildObject(Grid2);
+        grid1 = Child<UIItem_SkillGrid>(Grid1);
+        grid2 = Child<UIItem_SkillGrid>(Grid2);
         txt_lv2Effect = Child<Text>("body/Image (2)/txt_lv2Effect");
         txt_lv3Effect = Child<Text>("body/Image (3)/txt_lv3Effect");
         HookButton("btn_backMask");
@@ -31,8 +31,8 @@ public sealed class UI_SkillInfo : BaseUI<UI_SkillInfo>
     public void SetDate(Eu_SkillName skillName)
     {
         skill = skillName;
-        ShowGrid(grid1, skillName, 2);
-        ShowGrid(grid2, skillName, 3);
+        grid1?.SetData(skillName, 2);
+        grid2?.SetData(skillName, 3);
         if (txt_lv2Effect != null) txt_lv2Effect.Value = Effect(skillName, 2);
         if (txt_lv3Effect != null) txt_lv3Effect.Value = Effect(skillName, 3);
     }
@@ -41,16 +41,6 @@ public sealed class UI_SkillInfo : BaseUI<UI_SkillInfo>
     {
         var (name, value) = ConfigManager.Instance.GetSkillGemLevelEffect(s, level);
         return name + " " + value;
-    }
-
-    /// <summary>The skill's picture with its gem marks (the menu's skill picture takes this over when it lands).</summary>
-    private static void ShowGrid(SceneObject? grid, Eu_SkillName s, int level)
-    {
-        if (grid == null) return;
-        var img = grid.Transform.Find("img_skill")?.SceneObject.GetComponent<Image>();
-        if (img != null) img.Sprite = ObjectPool.Instance?.GetSprite("skill" + (int)s);
-        grid.Transform.Find("obj_lv2Gem")?.SceneObject.SetActive(level >= 2);
-        grid.Transform.Find("obj_lv3Gem")?.SceneObject.SetActive(level > 2);
     }
 
     public override void OnButtonClick(string btnKey)
