@@ -72,10 +72,15 @@ public static class Launcher
     }
 
     /// <summary>Null when a screenshot taken at <paramref name="since"/> reached <paramref name="file"/>, else one line of error.</summary>
-    public static string? CheckScreenshot(string file, DateTime since) =>
-        File.Exists(file) && File.GetLastWriteTimeUtc(file) >= since.AddSeconds(-1)
+    public static string? CheckScreenshot(string file, DateTime since)
+    {
+        var (target, kind) = OutputTarget.Resolve(file);
+        // A FIFO or device keeps no trace of what went through it; the write itself logged any failure.
+        if (kind == OutputKind.Stream) return null;
+        return File.Exists(target) && File.GetLastWriteTimeUtc(target) >= since.AddSeconds(-1)
             ? null
             : $"the screenshot '{file}' was not written";
+    }
 
     private static string? CheckOutputs(LaunchOptions o)
     {
