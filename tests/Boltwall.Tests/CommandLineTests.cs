@@ -157,17 +157,19 @@ public class CommandLineTests
         Assert.Equal(30, (int)JsonNode.Parse(output)!["frames"]!);
     }
 
-    public static TheoryData<string> UnwritableReports => new()
+    /// <summary>Every mode that writes a report, with every kind of path that cannot be written.</summary>
+    public static TheoryData<string, string> UnwritableReports()
     {
-        "under-a-file/report.json",
-        "a-directory",
-        "missing-parent/report.json",
-        "read-only/report.json",
-    };
+        var data = new TheoryData<string, string>();
+        foreach (var mode in new[] { "--headless", "", "--headless --sandbox battle", "--sandbox battle", "--headless --sandbox battle --autoplay", "--headless --autoplay" })
+            foreach (var target in new[] { "under-a-file/report.json", "a-directory", "missing-parent/report.json", "read-only/report.json" })
+                data.Add(mode, target);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(UnwritableReports))]
-    public void A_report_that_cannot_be_written_is_one_line_and_exit_1_leaving_nothing_behind(string target)
+    public void A_report_that_cannot_be_written_is_one_line_and_exit_1_leaving_nothing_behind(string mode, string target)
     {
         using var dir = new TempDir();
         var data = Directory.CreateDirectory(dir.File("data")).FullName;
@@ -178,7 +180,8 @@ public class CommandLineTests
         if (readOnly == null && target.StartsWith("read-only", StringComparison.Ordinal)) return; // no way to deny writes here
         var before = Directory.GetFileSystemEntries(dir.Path, "*", SearchOption.AllDirectories).Order().ToArray();
 
-        var (code, output, error) = RunMain("--headless", "--frames", "2", "--data-dir", data, "--report", dir.File(target));
+        // The window modes fail before the window opens, so they run here without a display.
+        var (code, output, error) = RunMain([.. mode.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--frames", "2", "--data-dir", data, "--report", dir.File(target)]);
 
         Assert.Equal(1, code);
         Assert.Equal("", output);

@@ -10,7 +10,6 @@ public static class GameContent
         world.Resources.AddTextProvider(EmbeddedText);
         CoreContent.Register(world);
         SpineContent.Register(world);
-        GallerySamples.Register(world);
         // Art first: battle re-registers the same template names on top of the art builders.
         ArtContent.Register(world);
         BattleContent.Register(world);

@@ -3,9 +3,61 @@ using Boltwall.Game;
 
 namespace Boltwall;
 
-/// <summary>Creates the world for a run and boots the game into it, the same way for every backend.</summary>
+/// <summary>
+/// The one launch pipeline of every mode and backend: check the files asked for, let the mode set up
+/// (the sandbox's copy), create the world, open the backend, add the mode's parts, boot, step until
+/// the stop rule, then the last picture, the save and the report.
+/// </summary>
 public static class Launcher
 {
+    /// <summary>Runs <paramref name="options"/> on <paramref name="backend"/> to the end; the exit code (1 after one line of error).</summary>
+    public static int Run(LaunchOptions options, ILaunchBackend backend, StopRule? stop = null)
+    {
+        using var session = Start(options, backend, LaunchMode.For(options), out string? error);
+        if (session == null)
+        {
+            Console.Error.WriteLine(CommandLine.ErrorPrefix + error);
+            return 1;
+        }
+        if (session.Run(stop ?? session.Mode.Stop(session.Options)) is string problem)
+        {
+            Console.Error.WriteLine(CommandLine.ErrorPrefix + problem);
+            return 1;
+        }
+        return session.Finish();
+    }
+
+    /// <summary>
+    /// Everything before the first frame. Null with one line of error (nothing made is left behind:
+    /// the backend and the mode are disposed).
+    /// </summary>
+    public static LaunchSession? Start(LaunchOptions options, ILaunchBackend backend, LaunchMode mode, out string? error)
+    {
+        // A bad output path fails now, before anything is made, not after the run.
+        error = CheckOutputs(options) ?? mode.Begin(options, out options);
+        EngineWorld? world = null;
+        if (error == null) world = TryCreateWorld(options, backend.Clock, out error);
+        if (world != null) error = backend.Open(world, options);
+        if (error != null)
+        {
+            backend.Dispose();
+            mode.Dispose();
+            return null;
+        }
+        var session = new LaunchSession(world!, backend, mode, options);
+        try
+        {
+            mode.Prepare(world!, backend, options);
+            if (mode.BootsGame) Boot(world!);
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
     public static EngineWorld CreateWorld(LaunchOptions o, IClock? clock = null, TextWriter? logEcho = null)
     {
         var world = EngineWorld.Create(new EngineConfig
@@ -34,19 +86,10 @@ public static class Launcher
 
     public static void Boot(EngineWorld world) => GameBoot.Boot(world);
 
-    /// <summary>
-    /// The executable's start of a run: the files asked for are checked first (a bad path fails now,
-    /// not after the run), then the world is made with its log on standard error. Null after one
-    /// line of error, for exit code 1.
-    /// </summary>
-    public static EngineWorld? TryCreateWorld(LaunchOptions o, IClock? clock = null)
+    /// <summary>The world of a run with its log on standard error; null with one line of error.</summary>
+    private static EngineWorld? TryCreateWorld(LaunchOptions o, IClock? clock, out string? error)
     {
-        string? problem = CheckOutputs(o);
-        if (problem != null)
-        {
-            Console.Error.WriteLine(CommandLine.ErrorPrefix + problem);
-            return null;
-        }
+        error = null;
         try
         {
             var world = CreateWorld(o, clock, Console.Error);
@@ -55,7 +98,7 @@ public static class Launcher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"{CommandLine.ErrorPrefix}cannot use data directory '{o.ResolveDataDir()}': {e.Message}");
+            error = $"cannot use data directory '{o.ResolveDataDir()}': {e.Message}";
             return null;
         }
     }
@@ -86,7 +129,7 @@ public static class Launcher
     {
         if (o.ReportFile != null && StateReport.Check(o.ReportFile) is string report) return report;
         if (o.ScreenshotFile == null) return null;
-        string shot = o.Gallery ? Gallery.PageFile(o.ScreenshotFile, 1) : o.ScreenshotFile;
+        string shot = o.Gallery ? GalleryLaunch.PageFile(o.ScreenshotFile, 1) : o.ScreenshotFile;
         return OutputFile.Check(shot) is string s ? "cannot write the screenshot: " + s : null;
     }
 }

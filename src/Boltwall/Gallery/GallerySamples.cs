@@ -1,8 +1,9 @@
 using System.Numerics;
 using Boltwall.Engine;
-using static Boltwall.Game.GalleryPalette;
+using Boltwall.Game;
+using static Boltwall.GalleryPalette;
 
-namespace Boltwall.Game;
+namespace Boltwall;
 
 /// <summary>
 /// Reference samples for the asset gallery: type in the three languages with markup, a filled bar,
