@@ -111,15 +111,4 @@ public static class EnemyArt
         var at = new Vector2(0.5f, 0.5f) - (new Vector2(0.5f, 0.5f) - head.Pivot) * head.Size * k;
         return s.Stamp(head, at, k);
     });
-
-    public static void Register(EngineWorld world)
-    {
-        for (int kind = 1; kind <= KindCount; kind++)
-        {
-            int k = kind;
-            world.Templates.Register(TemplateName(k), () => BuildEnemy(k));
-            world.Templates.Register(BookTemplateName(k), () => BuildEnemyBook(k));
-            Head(k);
-        }
-    }
 }
