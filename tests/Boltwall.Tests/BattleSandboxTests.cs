@@ -54,4 +54,30 @@ public class BattleSandboxTests
         Assert.Equal(before, File.ReadAllBytes(prefs));
         Assert.Empty(Directory.GetDirectories(Path.GetTempPath(), "boltwall-sandbox-" + Environment.ProcessId + "-*"));
     }
+
+    [Fact]
+    public void A_copy_left_by_a_killed_sandbox_is_swept_by_the_next_and_a_live_ones_copy_stays()
+    {
+        using var gone = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("true") { UseShellExecute = false })!;
+        gone.WaitForExit();
+        string stale = Path.Combine(Path.GetTempPath(), $"boltwall-sandbox-{gone.Id}-{Guid.NewGuid():N}");
+        string live = Path.Combine(Path.GetTempPath(), $"boltwall-sandbox-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try
+        {
+            foreach (var d in new[] { stale, live })
+            {
+                Directory.CreateDirectory(d);
+                File.WriteAllText(Path.Combine(d, Boltwall.Engine.PreferenceStore.FileName), "{}");
+            }
+
+            Run(1, autoplay: false, seconds: 1);
+
+            Assert.False(Directory.Exists(stale));
+            Assert.True(Directory.Exists(live));
+        }
+        finally
+        {
+            foreach (var d in new[] { stale, live }) if (Directory.Exists(d)) Directory.Delete(d, recursive: true);
+        }
+    }
 }
