@@ -77,12 +77,12 @@ public class HeavyBattleBenchmarks
         // Lightning: a volley of six bolts every 0.4 s, as the skill's volley picks its targets.
         if (frame % 24 == 0)
         {
-            tower.LightningBulletNum = 6;
+            tower.LightningSkill.LightningBulletNum = 6;
             // Never the last volley: ending the skill each time would be the battle screen's work, not the frame's.
-            tower.LightningRound = int.MaxValue;
-            tower.LightningRoundCount = 0;
+            tower.LightningSkill.LightningRound = int.MaxValue;
+            tower.LightningSkill.LightningRoundCount = 0;
             tower.shootIntervalCount = 0f;
-            tower.Lightning_Update();
+            tower.LightningSkill.Lightning_Update();
         }
         run.Backend.StepFrame();
         return EnemyManager.allEnemyList.Count;

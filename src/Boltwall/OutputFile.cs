@@ -1,11 +1,12 @@
-using System.Globalization;
+using Boltwall.Engine;
 
 namespace Boltwall;
 
 /// <summary>
 /// Files the executable writes on request (the state report, screenshots): checked before the run so
 /// a bad path fails at once, and written whole or not at all. The folder must exist (a mistyped path
-/// is not created silently), and a failed write leaves no temporary file behind.
+/// is not created silently), and a failed write leaves no temporary file behind. What is there decides
+/// how it is written (<see cref="OutputTarget"/>): a FIFO or device is written into, a link through.
 /// </summary>
 public static class OutputFile
 {
@@ -13,9 +14,17 @@ public static class OutputFile
     public static string? Check(string path)
     {
         string full;
-        try { full = Path.GetFullPath(path); }
+        OutputKind kind;
+        try { (full, kind) = OutputTarget.Resolve(path); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return $"'{path}' is not a usable file name"; }
-        if (Directory.Exists(full)) return $"'{path}' is a directory";
+        catch (IOException e) { return $"cannot write '{path}': {e.Message}"; }
+        switch (kind)
+        {
+            case OutputKind.Directory: return $"'{path}' is a directory";
+            case OutputKind.Other: return $"'{path}' is not a file that can be written";
+            // Probing a FIFO would block on it or end its reader's input; it is opened at the write.
+            case OutputKind.Stream: return null;
+        }
         string? parent = Path.GetDirectoryName(full);
         if (parent == null) return $"'{path}' is not a usable file name";
         if (!Directory.Exists(parent))
@@ -25,7 +34,7 @@ public static class OutputFile
             return $"the folder '{parent}' does not exist";
         }
         // Probe with the temporary name the write uses, so an unwritable folder shows now.
-        string tmp = TempName(full);
+        string tmp = OutputTarget.TempName(full);
         try
         {
             using (new FileStream(tmp, FileMode.CreateNew, FileAccess.Write)) { }
@@ -35,33 +44,18 @@ public static class OutputFile
         finally { TryDelete(tmp); }
     }
 
-    /// <summary>Writes <paramref name="content"/> to <paramref name="path"/> through a temporary file and a rename; null, or why not.</summary>
+    /// <summary>Writes <paramref name="content"/> to <paramref name="path"/>; null, or why not.</summary>
     public static string? Write(string path, byte[] content)
     {
         string? problem = Check(path);
         if (problem != null) return problem;
-        string full = Path.GetFullPath(path);
-        string tmp = TempName(full);
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write))
-            {
-                fs.Write(content);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, full, overwrite: true);
+            OutputTarget.Write(path, content);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(tmp);
-            return Reason(path, e);
-        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Reason(path, e); }
     }
-
-    private static string TempName(string full) =>
-        Path.Combine(Path.GetDirectoryName(full)!,
-            "." + Path.GetFileName(full) + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp");
 
     private static string Reason(string path, Exception e) =>
         e is UnauthorizedAccessException ? $"no permission to write '{path}'" : $"cannot write '{path}': {e.Message}";

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using Boltwall.Testing;
 
@@ -158,17 +159,19 @@ public class CommandLineTests
         Assert.Equal(30, (int)JsonNode.Parse(output)!["frames"]!);
     }
 
-    public static TheoryData<string> UnwritableReports => new()
+    /// <summary>Every mode that writes a report, with every kind of path that cannot be written.</summary>
+    public static TheoryData<string, string> UnwritableReports()
     {
-        "under-a-file/report.json",
-        "a-directory",
-        "missing-parent/report.json",
-        "read-only/report.json",
-    };
+        var data = new TheoryData<string, string>();
+        foreach (var mode in new[] { "--headless", "", "--headless --sandbox battle", "--sandbox battle", "--headless --sandbox battle --autoplay", "--headless --autoplay" })
+            foreach (var target in new[] { "under-a-file/report.json", "a-directory", "missing-parent/report.json", "read-only/report.json" })
+                data.Add(mode, target);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(UnwritableReports))]
-    public void A_report_that_cannot_be_written_is_one_line_and_exit_1_leaving_nothing_behind(string target)
+    public void A_report_that_cannot_be_written_is_one_line_and_exit_1_leaving_nothing_behind(string mode, string target)
     {
         using var dir = new TempDir();
         var data = Directory.CreateDirectory(dir.File("data")).FullName;
@@ -179,7 +182,8 @@ public class CommandLineTests
         if (readOnly == null && target.StartsWith("read-only", StringComparison.Ordinal)) return; // no way to deny writes here
         var before = Directory.GetFileSystemEntries(dir.Path, "*", SearchOption.AllDirectories).Order().ToArray();
 
-        var (code, output, error) = RunMain("--headless", "--frames", "2", "--data-dir", data, "--report", dir.File(target));
+        // The window modes fail before the window opens, so they run here without a display.
+        var (code, output, error) = RunMain([.. mode.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--frames", "2", "--data-dir", data, "--report", dir.File(target)]);
 
         Assert.Equal(1, code);
         Assert.Equal("", output);
@@ -199,5 +203,44 @@ public class CommandLineTests
         Assert.Equal(1, code);
         Assert.StartsWith("Boltwall: cannot write the screenshot: ", Assert.Single(Lines(error)));
         Assert.False(Directory.Exists(dir.File("missing")));
+    }
+
+    [Theory]
+    [InlineData("link to a file")]
+    [InlineData("link to a new file")]
+    public void A_report_aimed_at_a_symlink_is_written_through_to_its_target(string setup)
+    {
+        using var dir = new TempDir();
+        string target = dir.File("real.json");
+        if (setup == "link to a file") File.WriteAllText(target, "old");
+        File.CreateSymbolicLink(dir.File("link.json"), "real.json");
+
+        var (code, _, error) = RunMain("--headless", "--frames", "3", "--data-dir", dir.File("data"), "--report", dir.File("link.json"));
+
+        Assert.True(code == 0, error);
+        Assert.Equal("real.json", new FileInfo(dir.File("link.json")).LinkTarget);
+        Assert.Equal(3, (int)JsonNode.Parse(File.ReadAllText(target))!["frames"]!);
+        Assert.Equal(["link.json", "real.json"], Directory.GetFileSystemEntries(dir.Path, "*.json").Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_report_aimed_at_a_fifo_goes_into_the_fifo()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        string fifo = dir.File("report.fifo");
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", [fifo])) mk.WaitForExit();
+        // Read-write: the run's open of the write end does not wait for a reader, and nothing waits on us.
+        using var pipe = new FileStream(fifo, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 1);
+
+        var (code, _, error) = RunMain("--headless", "--frames", "3", "--data-dir", dir.File("data"), "--report", fifo);
+
+        Assert.True(code == 0, error);
+        Assert.Equal(0, new FileInfo(fifo).Length); // still a FIFO, not a file holding the report
+        var text = new StringBuilder();
+        var buffer = new byte[1 << 16];
+        while (!text.ToString().EndsWith('\n')) text.Append(Encoding.UTF8.GetString(buffer, 0, pipe.Read(buffer)));
+        Assert.Equal(3, (int)JsonNode.Parse(text.ToString())!["frames"]!);
+        Assert.Single(Directory.GetFileSystemEntries(dir.Path, "report*"));
     }
 }

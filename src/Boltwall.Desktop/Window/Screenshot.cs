@@ -25,7 +25,7 @@ internal static unsafe class Screenshot
                 string full = Path.GetFullPath(path);
                 var dir = Path.GetDirectoryName(full);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                PreferenceStore.WriteAtomically(full, new ReadOnlySpan<byte>(png, size).ToArray());
+                OutputTarget.Write(full, new ReadOnlySpan<byte>(png, size).ToArray());
                 log.Write(LogType.Log, $"Screenshot: {full} ({image.Width}x{image.Height})");
                 return true;
             }

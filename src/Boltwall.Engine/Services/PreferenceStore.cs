@@ -131,10 +131,12 @@ public sealed class PreferenceStore
     /// <summary>
     /// Of the values a damaged file held under one name, keeps the last one that
     /// <paramref name="readable"/> accepts when the one loaded is not; the one it replaces is kept
-    /// in <see cref="CorruptEntryFile"/> first. Only the file's duplicates are looked at, once.
+    /// in <see cref="CorruptEntryFile"/> first. Only the file's duplicates are looked at, once. An empty
+    /// value never counts as readable: it holds nothing, so any value that reads is the better one.
     /// </summary>
-    public void PreferReadable(Func<string, bool> readable)
+    public void PreferReadable(Func<string, bool> accepts)
     {
+        bool readable(string v) => v.Length > 0 && accepts(v);
         Open();
         if (duplicates == null) return;
         var found = duplicates;

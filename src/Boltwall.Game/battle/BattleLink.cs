@@ -17,7 +17,11 @@ internal static class BattleLink
     public static void StageWin()
     {
         var world = EngineWorld.Current;
-        BattleStats.Of(world).OnStageEnd(Eu_StageResult.Win, world.Time.TimeAsDouble);
+        if (!BattleStats.Of(world).OnStageEnd(Eu_StageResult.Win, world.Time.TimeAsDouble))
+        {
+            Log.Warning("StageWin: the stage was settled already; its result stays");
+            return;
+        }
         if (GameLoader.Instance != null) GameLoader.Instance.StageWin();
         else Log.Warning("StageWin: no loader in the scene");
     }
@@ -25,7 +29,11 @@ internal static class BattleLink
     public static void StageFail()
     {
         var world = EngineWorld.Current;
-        BattleStats.Of(world).OnStageEnd(Eu_StageResult.Lose, world.Time.TimeAsDouble);
+        if (!BattleStats.Of(world).OnStageEnd(Eu_StageResult.Lose, world.Time.TimeAsDouble))
+        {
+            Log.Warning("StageFail: the stage was settled already; its result stays");
+            return;
+        }
         if (GameLoader.Instance != null) GameLoader.Instance.StageFail();
         else Log.Warning("StageFail: no loader in the scene");
     }

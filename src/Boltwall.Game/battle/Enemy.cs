@@ -141,6 +141,8 @@ public sealed partial class Enemy : Component, IHPBarTarget
             if (enemyType == Eu_EnemyType.boom)
             {
                 BattleEffects.PlayAt(BattleEffects.BoomEnemyBoom, pos);
+                // Blowing up on the wall is this unit's death: it counts as killed.
+                CountKill();
                 Die(false);
                 Wall.Instance?.WallGetDamage(cfg.damage);
                 return;
@@ -192,7 +194,7 @@ public sealed partial class Enemy : Component, IHPBarTarget
         if (HP <= 0)
         {
             SFXManager.Instance?.PlaySound(Eu_SFX.EnemyDead, overlay);
-            SpawnManager.Instance?.CountKill();
+            CountKill();
             var pos = Transform.Position;
             Die(info.antiSplit);
             if (enemyType == Eu_EnemyType.boom)
@@ -241,6 +243,12 @@ public sealed partial class Enemy : Component, IHPBarTarget
         carryingEff.Add(eff);
         if (eu_SkillName == Eu_SkillName.FingerSlash && Tower.Instance != null)
             o!.Transform.LocalRotation = Tower.Instance.FingerSlashRota;
+    }
+
+    // Deaths after the result is settled (a tutorial's leftovers) change no figure of that stage.
+    private static void CountKill()
+    {
+        if (BattleLink.IsStageRunning) SpawnManager.Instance?.CountKill();
     }
 
     /// <summary>Death: a split unit leaves a pair behind, the death puff plays, the unit goes back to the pool.</summary>

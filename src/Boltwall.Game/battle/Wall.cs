@@ -41,10 +41,11 @@ public class Wall : Component
         EventManager<float>.Instance.Fire(Eu_Event.OnWallHPChange, 1f);
     }
 
-    /// <summary>One hit on the wall; ignored on tutorial stages, which cannot be lost.</summary>
+    /// <summary>One hit on the wall; ignored on tutorial stages, which cannot be lost, and once the stage is settled.</summary>
     public void WallGetDamage(int damage)
     {
-        if (isTeachStage) return;
+        // A bullet still in flight after the win must not turn it into a loss.
+        if (isTeachStage || !BattleLink.IsStageRunning) return;
         ani?.SetTrigger(FieldArt.HitTrigger);
         Hit?.Invoke();
         if (wallHp <= 0f) return;
@@ -54,6 +55,7 @@ public class Wall : Component
             if (wallHp < halfHP) wallHp += (halfHP - wallHp) * 0.5f;
         }
         else wallHp -= damage * 0.5f;
+        if (wallHp < 0f) wallHp = 0f;
         EventManager<float>.Instance.Fire(Eu_Event.OnWallHPChange, maxWallHp > 0f ? wallHp / maxWallHp : 0f);
         if (wallHp <= 0f)
         {

@@ -18,7 +18,5 @@ public sealed class SandboxOptions
     /// <summary>The whole-game bot stops at the menu instead of playing on.</summary>
     public bool StayInMenu { get; set; }
 
-    /// <summary>The host ends videos by itself (--ad-auto): the bot takes the win wheel's video.</summary>
-    public bool ChooseVideo { get; set; }
     public List<(Eu_FX key, string value)> Sets { get; } = new();
 }

@@ -63,6 +63,7 @@ public class EnemyTests
         int hp = neighbour.HP;
         w.Step();
         Assert.True(boom.IsDead);
+        Assert.Equal(1, w.SpawnManager.EnemiesKilled);   // blowing up is its death
         Assert.Equal(14f - EnemyManager.GetEnemyCFGByID(7)!.damage, w.Wall.wallHp);
         Assert.Equal(hp, neighbour.HP);
     }

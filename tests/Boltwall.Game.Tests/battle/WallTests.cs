@@ -41,6 +41,22 @@ public class WallTests
         Assert.Equal(1, broken[0]);
     }
 
+    [Theory]
+    [InlineData(new[] { 10, 12 }, 0f)]        // 5.5 left, then 6 of it: never -0.5
+    [InlineData(new[] { 30 }, 0f)]            // one hit far past the half
+    [InlineData(new[] { 10, 2, 9 }, 0f)]      // exactly to 0
+    [InlineData(new[] { 7, 13 }, 0.5f)]       // half, then 6.5 of the 7 left
+    public void Hit_points_stop_at_zero(int[] hits, float left)
+    {
+        var (w, wall, hp, _, broken) = Make();
+        using var _w = w;
+        wall.OnStageStart();
+        foreach (int d in hits) wall.WallGetDamage(d);
+        Assert.Equal(left, wall.wallHp);
+        Assert.All(hp, v => Assert.InRange(v, 0f, 1f));
+        Assert.Equal(left == 0f ? 1 : 0, broken[0]);
+    }
+
     [Fact]
     public void Tutorial_stage_ignores_hits_entirely()
     {

@@ -92,20 +92,22 @@ public class CorruptEntryTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Of_one_name_twice_in_a_damaged_file_the_entry_that_deciphers_wins(bool goodFirst)
+    [InlineData(true, "not*base64")]
+    [InlineData(false, "not*base64")]
+    [InlineData(true, "")] // an empty value deciphers to nothing: it is no reading of the level
+    [InlineData(false, "")]
+    public void Of_one_name_twice_in_a_damaged_file_the_entry_that_deciphers_wins(bool goodFirst, string badValue)
     {
         using var dir = new Boltwall.Testing.TempDir();
         string good = $"\"{Name(Eu_FX.Level)}\":\"{Tool_RunTime.ToFX("9")}\"";
-        string bad = $"\"{Name(Eu_FX.Level)}\":\"not*base64\"";
+        string bad = $"\"{Name(Eu_FX.Level)}\":\"{badValue}\"";
         File.WriteAllText(Path.Combine(dir.Path, "prefs.json"), "{" + (goodFirst ? good + "," + bad : bad + "," + good) + "}");
 
         using var w = new RulesWorld(skills: false, dataDir: dir);
 
         Assert.Equal(9, w.Save.GetInt(Eu_FX.Level));
         var kept = CorruptEntries.ReadAll(dir.Path);
-        Assert.Contains(kept, k => k.value == "not*base64");
+        Assert.Contains(kept, k => k.value == badValue);
         Assert.Equal(0, w.Log.ErrorLines.Count(l => l.StartsWith("SaveData")));
     }
 }

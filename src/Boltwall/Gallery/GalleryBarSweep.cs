@@ -1,6 +1,7 @@
 using Boltwall.Engine;
+using Boltwall.Game;
 
-namespace Boltwall.Game;
+namespace Boltwall;
 
 /// <summary>Sweeps a filled bar up and down and shows its value, so the gallery shows the fill animating.</summary>
 public sealed class GalleryBarSweep : Component

@@ -1,6 +1,7 @@
 using Boltwall.Engine;
+using Boltwall.Game;
 
-namespace Boltwall.Game;
+namespace Boltwall;
 
 /// <summary>The gallery samples' colours: names kept for their callers, values from <see cref="ArtStyle"/> (use that in new code).</summary>
 public static class GalleryPalette

@@ -2,8 +2,11 @@ using Boltwall.Engine;
 
 namespace Boltwall;
 
-/// <summary>What the command line asked for.</summary>
-public sealed class LaunchOptions
+/// <summary>
+/// What the command line asked for. A record, so a mode that needs a variant (the sandbox's copy of
+/// the save) copies it with <c>with</c> and keeps every other option.
+/// </summary>
+public sealed record LaunchOptions
 {
     public bool Headless { get; set; }
     public int? Frames { get; set; }
@@ -32,6 +35,9 @@ public sealed class LaunchOptions
 
     /// <summary>The way this run goes: the gallery, the game headless, or the game in a window.</summary>
     public RunModes Mode => Gallery ? RunModes.Gallery : Headless ? RunModes.Headless : RunModes.Window;
+
+    /// <summary>A battle sandbox run (rather than a normal run that carries --autoplay or --set).</summary>
+    public bool IsSandbox => Sandbox is { IsSandbox: true };
 
     public string ResolveDataDir()
     {

@@ -1,6 +1,7 @@
 using Boltwall.Engine;
+using Boltwall.Game;
 
-namespace Boltwall.Game;
+namespace Boltwall;
 
 /// <summary>Counts the clicks of the gallery's sample button on its label.</summary>
 public sealed class GalleryClickCounter : Component

@@ -1,0 +1,38 @@
+using Boltwall.Engine;
+
+namespace Boltwall;
+
+/// <summary>Fixed 1/60 s frames as fast as the machine allows, on the world's manual clock; the host is pumped between frames.</summary>
+public sealed class HeadlessLaunchBackend : ILaunchBackend
+{
+    private HeadlessBackend? backend;
+
+    public HeadlessBackend Stepper => backend ?? throw new InvalidOperationException("the backend is not open");
+    public float? FixedFrameTime => HeadlessBackend.DefaultFrameTime;
+    public IClock? Clock => null;
+    public bool ShouldStop => false;
+    public int FramesRun => backend?.FramesRun ?? 0;
+
+    public string? Open(EngineWorld world, LaunchOptions options)
+    {
+        backend = new HeadlessBackend(world);
+        return null;
+    }
+
+    public void AttachBot(AutoplayBot bot)
+    {
+        var world = Stepper.World;
+        Stepper.BeforeFrame += () =>
+        {
+            bot.Decide();
+            world.Input.SetPointer(bot.Pointer, bot.PointerDown);
+            SkillBot.FeedKeys(world.Input, bot.Key);
+        };
+    }
+
+    public void StepFrame() => Stepper.StepFrame();
+
+    public string? End(EngineWorld world, LaunchOptions options) => null;
+
+    public void Dispose() { }
+}

@@ -1,0 +1,54 @@
+using Boltwall.Engine;
+
+namespace Boltwall;
+
+/// <summary>
+/// One launch in progress: the world, its backend and its mode, made and booted by
+/// <see cref="Launcher.Start"/>. Disposing it closes the backend and removes what the mode made.
+/// </summary>
+public sealed class LaunchSession : IDisposable
+{
+    internal LaunchSession(EngineWorld world, ILaunchBackend backend, LaunchMode mode, LaunchOptions options)
+    {
+        World = world;
+        Backend = backend;
+        Mode = mode;
+        Options = options;
+    }
+
+    public EngineWorld World { get; }
+    public ILaunchBackend Backend { get; }
+    public LaunchMode Mode { get; }
+
+    /// <summary>The options the run uses (the sandbox's: on its copy of the save).</summary>
+    public LaunchOptions Options { get; }
+
+    /// <summary>Steps frames until the rule, the mode or the person ends the run; null, or one line of error.</summary>
+    public string? Run(StopRule stop)
+    {
+        while (!Backend.ShouldStop && !World.App.QuitRequested && !Mode.Done
+               && !stop.Reached(World, Backend.FramesRun, Backend.FixedFrameTime))
+        {
+            Backend.StepFrame();
+            if (Mode.AfterFrame(World, Backend) is string problem) return problem;
+        }
+        return null;
+    }
+
+    /// <summary>The end of the run: the last picture, the save flushed, the report written; the exit code.</summary>
+    public int Finish()
+    {
+        string? shot = Backend.End(World, Options);
+        Mode.AfterRun(World, Backend, Options);
+        int code = Launcher.Finish(World, Options);
+        if (shot == null) return code;
+        Console.Error.WriteLine(CommandLine.ErrorPrefix + shot);
+        return 1;
+    }
+
+    public void Dispose()
+    {
+        Backend.Dispose();
+        Mode.Dispose();
+    }
+}

@@ -1,0 +1,60 @@
+using Boltwall.Desktop;
+using Boltwall.Engine;
+
+namespace Boltwall;
+
+/// <summary>The game (or the gallery) in a window through the desktop backend, on the machine's clock.</summary>
+public sealed class WindowLaunchBackend : ILaunchBackend
+{
+    private DesktopBackend? desktop;
+    private EngineWorld? world;
+    private DateTime started;
+
+    public DesktopBackend Desktop => desktop ?? throw new InvalidOperationException("the window is not open");
+    public float? FixedFrameTime => null;
+    public IClock? Clock { get; } = new SystemClock();
+    public bool ShouldStop => Desktop.ShouldStop;
+    public int FramesRun => desktop?.FramesRun ?? 0;
+
+    public string? Open(EngineWorld world, LaunchOptions options)
+    {
+        this.world = world;
+        desktop = DesktopBackend.Open(world, ToDesktop(options), out string? error);
+        if (desktop == null) return "cannot open the window: " + error;
+        // In the window the host side answers from its own thread, as a phone's host would;
+        // headless runs pump it between frames so they stay reproducible.
+        if (!options.Gallery) world.Java.HostThread.StartDedicated();
+        started = DateTime.UtcNow;
+        return null;
+    }
+
+    public void AttachBot(AutoplayBot bot) => Desktop.Input.Source = new BotInputSource(bot, Desktop.Input.Source);
+
+    public void StepFrame() => Desktop.StepFrame();
+
+    public string? End(EngineWorld world, LaunchOptions options)
+    {
+        // Closing the window is the player quitting the game.
+        if (Desktop.ShouldStop && !world.App.QuitRequested) world.App.Quit();
+        // The gallery names its own pictures (one per page).
+        if (options.ScreenshotFile == null || options.Gallery) return null;
+        // The picture of the last frame: drawn once more as it stands, without advancing the game.
+        Desktop.RenderOnly(options.ScreenshotFile);
+        return Launcher.CheckScreenshot(options.ScreenshotFile, started);
+    }
+
+    public void Dispose()
+    {
+        world?.Java.HostThread.Stop();
+        desktop?.Dispose();
+        desktop = null;
+    }
+
+    internal static DesktopOptions ToDesktop(LaunchOptions o) => new()
+    {
+        Width = o.Width,
+        Height = o.Height,
+        Fullscreen = o.Fullscreen,
+        ShowFps = o.ShowFps,
+    };
+}
