@@ -229,9 +229,7 @@ public sealed class SkillBot
         return false;
     }
 
-    private static KeyCode KeyFor(Eu_SkillName s) => s <= Eu_SkillName.FingerSlash
-        ? SkillHotkeys.ImmediateKeys[(int)s - 1]
-        : SkillHotkeys.AppointKeys[(int)s - 6];
+    private static KeyCode KeyFor(Eu_SkillName s) => SkillHotkeys.KeyOf(s);
 
     /// <summary>Release, press above the nearest enemy, drag straight down through it, release.</summary>
     private bool Slash(Tower tower, ref Vector2 pointer, ref bool down)
