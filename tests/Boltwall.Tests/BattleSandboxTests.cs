@@ -41,7 +41,7 @@ public class BattleSandboxTests
     }
 }
 
-// It looks for every sandbox copy of this process, so no other sandbox may run beside it.
+// These look for (or make) sandbox copies of this process, so no other sandbox may run beside them.
 [Collection(ProcessWideTests.Name)]
 public class BattleSandboxCopyTests
 {
@@ -75,7 +75,8 @@ public class BattleSandboxCopyTests
                 File.WriteAllText(Path.Combine(d, Boltwall.Engine.PreferenceStore.FileName), "{}");
             }
 
-            Run(1, autoplay: false, seconds: 1);
+            using var dir = new TempDir();
+            Assert.Equal(0, BattleSandbox.Run(new LaunchOptions { Headless = true, DataDir = dir.Path, Seed = 1, Seconds = 1, DeviceId = "test-device" }, new SandboxOptions { Level = 2 }));
 
             Assert.False(Directory.Exists(stale));
             Assert.True(Directory.Exists(live));
