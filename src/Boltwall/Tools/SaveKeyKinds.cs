@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Boltwall.Game;
 
 namespace Boltwall;
@@ -23,11 +24,11 @@ public static class SaveKeyKinds
     private static readonly HashSet<Eu_FX> lists = [Eu_FX.StageSpawnEnemyID, Eu_FX.RedPoint_SkillShowed, Eu_FX.RedPoint_EnemyShowed];
 
     // Lists of ids the game looks up: an id with no enemy kind or skill makes errors at every use.
-    private static readonly HashSet<Eu_FX> enemyLists = [Eu_FX.StageSpawnEnemyID, Eu_FX.RedPoint_EnemyShowed];
-    private static readonly HashSet<Eu_FX> skillLists = [Eu_FX.RedPoint_SkillShowed];
+    private static readonly FrozenSet<Eu_FX> enemyLists = new[] { Eu_FX.StageSpawnEnemyID, Eu_FX.RedPoint_EnemyShowed }.ToFrozenSet();
+    private static readonly FrozenSet<Eu_FX> skillLists = new[] { Eu_FX.RedPoint_SkillShowed }.ToFrozenSet();
 
     // Levels count from 1.
-    private static readonly HashSet<Eu_FX> levels = [Eu_FX.Level, Eu_FX.AtkLv, Eu_FX.SkillLv, Eu_FX.ExpectMaxLevel];
+    private static readonly FrozenSet<Eu_FX> levels = new[] { Eu_FX.Level, Eu_FX.AtkLv, Eu_FX.SkillLv, Eu_FX.ExpectMaxLevel }.ToFrozenSet();
 
     private const int FirstEnemy = (int)Eu_EnemyType.slm, LastEnemy = (int)Eu_EnemyType.arrow;
     private const int FirstSkill = (int)Eu_SkillName.Fire, LastSkill = (int)Eu_SkillName.ArcaneWall;
