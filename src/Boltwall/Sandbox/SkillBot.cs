@@ -302,24 +302,26 @@ public sealed class SkillBot
         return true;
     }
 
+    private void PlanStroke(Vector3 p) => (slashFrom, slashTo) = StrokeThrough(p);
+
     /// <summary>A stroke through <paramref name="p"/> whose start is on open field: beside it if it can be, else from the field's centre towards it.</summary>
-    private void PlanStroke(Vector3 p)
+    internal (Vector3 from, Vector3 to) StrokeThrough(Vector3 p)
     {
         for (int i = 0; i < SlashStarts.Length; i++)
         {
             var from = p + SlashStarts[i] * SlashHalfLength;
-            if (!OnField(from)) continue;
-            slashFrom = from;
-            slashTo = p - SlashStarts[i] * SlashHalfLength;
-            return;
+            if (OnField(from)) return (from, p - SlashStarts[i] * SlashHalfLength);
         }
         var dir = p - FieldCentre;
-        slashFrom = FieldCentre;
-        slashTo = dir.LengthSquared() > 1e-4f ? p + Vector3.Normalize(dir) * SlashHalfLength : FieldCentre + new Vector3(0f, -SlashHalfLength, 0f);
+        return dir.LengthSquared() > 1e-4f
+            ? (FieldCentre, p + Vector3.Normalize(dir) * SlashHalfLength)
+            : (FieldCentre, FieldCentre + new Vector3(0f, -SlashHalfLength, 0f));
     }
 
     /// <summary>On the screen and not under the battle screen's controls.</summary>
-    private bool OnField(Vector3 p)
+    internal bool OnField(Vector3 p)
+
+
     {
         var screen = Screen(p);
         var size = world.Screen;
