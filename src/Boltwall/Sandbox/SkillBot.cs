@@ -275,9 +275,7 @@ public sealed class SkillBot
         return false;
     }
 
-    private static KeyCode KeyFor(Eu_SkillName s) => s <= Eu_SkillName.FingerSlash
-        ? SkillHotkeys.ImmediateKeys[(int)s - 1]
-        : SkillHotkeys.AppointKeys[(int)s - 6];
+    private static KeyCode KeyFor(Eu_SkillName s) => SkillHotkeys.KeyOf(s);
 
     /// <summary>
     /// Release, press beside the nearest enemy on open field (never over the battle screen's
