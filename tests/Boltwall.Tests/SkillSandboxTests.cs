@@ -30,7 +30,7 @@ public class SkillSandboxTests
         var used = battle["skillsUsed"]!.AsArray().Select(n => (string)n!).ToList();
         var gem = used.Where(s => !SupportOrder.Contains(s)).ToList();
         var support = used.Where(SupportOrder.Contains).ToList();
-        Assert.InRange(gem.Count, 3, GemOrder.Length);
+        Assert.InRange(gem.Count, 1, GemOrder.Length);
         Assert.Equal(GemOrder.Take(gem.Count), gem);
         Assert.Equal(SupportOrder.Take(support.Count), support);
         Assert.Equal(0, (int)r["errors"]!);

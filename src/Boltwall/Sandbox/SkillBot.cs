@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Boltwall.Engine;
 using Boltwall.Game;
@@ -21,11 +22,9 @@ public sealed class SkillBot
     private const double RefusedBackOffSeconds = 1;
     private const int DragFrames = 4;
     // Where a stroke may start around its enemy: above, below, either side, then the corners.
-    private static readonly Vector3[] SlashStarts =
-    {
-        new(0f, 1f, 0f), new(0f, -1f, 0f), new(-1f, 0f, 0f), new(1f, 0f, 0f),
-        new(-0.7f, 0.7f, 0f), new(0.7f, 0.7f, 0f), new(-0.7f, -0.7f, 0f), new(0.7f, -0.7f, 0f),
-    };
+    private static readonly ImmutableArray<Vector3> SlashStarts = ImmutableArray.Create(
+        new Vector3(0f, 1f, 0f), new Vector3(0f, -1f, 0f), new Vector3(-1f, 0f, 0f), new Vector3(1f, 0f, 0f),
+        new Vector3(-0.7f, 0.7f, 0f), new Vector3(0.7f, 0.7f, 0f), new Vector3(-0.7f, -0.7f, 0f), new Vector3(0.7f, -0.7f, 0f));
     // A few, so that a bolt or a field still in play when the sparing starts rarely ends the stage.
     private const int SparedEnemies = 3;
     private static readonly Vector3 FieldCentre = new(1f, 0f, 0f);
