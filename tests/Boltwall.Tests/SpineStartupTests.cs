@@ -30,7 +30,7 @@ public class SpineStartupTests
         {
             // The game's own boot, with a card that lost its component: it cannot ask for consent.
             GameBoot.RegisterContent(world);
-            world.Templates.Register(nameof(PrivacyPolicy), () => new SceneObject(nameof(PrivacyPolicy)));
+            world.Templates.Replace(nameof(PrivacyPolicy), () => new SceneObject(nameof(PrivacyPolicy)));
             GameScene.Build(world);
             world.RunStarts();
             var backend = new HeadlessBackend(world);
