@@ -30,8 +30,8 @@ public class SpineStartupTests
         {
             // The game's own boot, with a card that lost its component: it cannot ask for consent.
             GameBoot.RegisterContent(world);
-            world.Templates.Replace(nameof(PrivacyPolicy), () => new SceneObject(nameof(PrivacyPolicy)));
             GameScene.Build(world);
+            ObjectPool.Instance!.poolDict[nameof(PrivacyPolicy)] = new Queue<SceneObject>([new SceneObject(nameof(PrivacyPolicy))]);
             world.RunStarts();
             var backend = new HeadlessBackend(world);
             backend.StepFrames(300);
