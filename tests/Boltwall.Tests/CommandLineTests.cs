@@ -4,6 +4,8 @@ using Boltwall.Testing;
 
 namespace Boltwall.Tests;
 
+// Main writes to the console streams, which it swaps for the run.
+[Collection(ProcessWideTests.Name)]
 public class CommandLineTests
 {
     /// <summary>Runs the executable's Main in this process with both streams captured.</summary>
@@ -64,6 +66,8 @@ public class CommandLineTests
     [InlineData("--headless", "--sandbox", "arena")]
     [InlineData("--headless", "--sandbox", "battle", "--level", "0")]
     [InlineData("--headless", "--sandbox", "battle", "--set", "NoSuchKey=1")]
+    [InlineData("--headless", "--sandbox", "battle", "--set", "StageSpawnEnemyID=99999")]
+    [InlineData("--headless", "--set", "Level=1\n2")]
     [InlineData("--gallery", "--sandbox", "battle")]
     public void A_usage_error_is_one_line_and_exit_code_2(params string[] args)
     {
