@@ -66,6 +66,8 @@ public class CommandLineTests
     [InlineData("--headless", "--sandbox", "arena")]
     [InlineData("--headless", "--sandbox", "battle", "--level", "0")]
     [InlineData("--headless", "--sandbox", "battle", "--set", "NoSuchKey=1")]
+    [InlineData("--headless", "--sandbox", "battle", "--set", "StageSpawnEnemyID=99999")]
+    [InlineData("--headless", "--set", "Level=1\n2")]
     [InlineData("--gallery", "--sandbox", "battle")]
     public void A_usage_error_is_one_line_and_exit_code_2(params string[] args)
     {

@@ -52,7 +52,7 @@ public sealed class SandboxLaunch : LaunchMode
         AutoplayBot? bot = null;
         if (sandbox.Autoplay)
         {
-            bot = new AutoplayBot(world, chooseVideo: chooseVideo);
+            bot = AutoplayBot.Create(world, options, wholeGame: false);
             backend.AttachBot(bot);
         }
         BattleSandbox.Prepare(world, sandbox, windowed: backend.FixedFrameTime == null, bot, chooseVideo);
@@ -75,6 +75,7 @@ public sealed class SandboxLaunch : LaunchMode
 
     private static string CopySave(string source)
     {
+        StaleCopies.Remove(DirPrefix);
         string dir = Path.Combine(Path.GetTempPath(), DirPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         foreach (var name in new[] { PreferenceStore.FileName, CorruptEntries.FileName })
