@@ -14,6 +14,7 @@ public sealed class UI_Main : BaseUI<UI_Main>
 
     public SceneObject? obj_stageBar, obj_stageFlag, obj_flag, obj_teach, obj_energyBar, obj_lineEnergy, obj_effCDStart, obj_effCDEnd;
     public Image? img_stageBar, img_energyBar, img_playerHP;
+    public Text? txt_speed;
     public Transform? tran_techFinger;
     public TeachFinger? teachFinger;
     public Animator? ani_MpGem;
@@ -33,6 +34,7 @@ public sealed class UI_Main : BaseUI<UI_Main>
     public int BannerCount { get; private set; }
 
     private float gemFull = 5f;
+    private bool hidTopBar;
     private Action<float>? onWallHPChange, onStageProcessChange;
     private Action<string>? onGemStateChange;
     private Action<Eu_SkillName>? onUseSkill;
@@ -53,6 +55,58 @@ public sealed class UI_Main : BaseUI<UI_Main>
         ani_MpGem = Child<Animator>("ani_MpGem");
         obj_effCDEnd = ChildObject("obj_effCDEnd");
         obj_effCDStart = ChildObject("obj_effCDStart");
+        txt_speed = Child<Text>("obj_timeBtns/btn_speed/txt_speed");
+        HookButton("obj_timeBtns/btn_pause");
+        HookButton("obj_timeBtns/btn_speed");
+    }
+
+    public const KeyCode PauseKey = KeyCode.P, SpeedKey = KeyCode.F;
+
+    public override void OnButtonClick(string btnKey)
+    {
+        if (btnKey == "btn_pause") UI_Pause.PauseStage();
+        else if (btnKey == "btn_speed") ToggleSpeed();
+    }
+
+    /// <summary>1× ↔ 2×, kept in the desktop settings; applies at once unless paused.</summary>
+    public void ToggleSpeed()
+    {
+        var desk = DesktopSettings.Instance;
+        if (desk != null) desk.GameSpeed = desk.GameSpeed > 1f ? 1f : BattleTime.Fast;
+        ShowSpeed();
+        BattleTime.Apply(SceneObject.World);
+    }
+
+    private void ShowSpeed()
+    {
+        string t = BattleTime.Speed > 1f ? "2×" : "1×";
+        if (txt_speed != null && txt_speed.Value != t) txt_speed.Value = t;
+    }
+
+    /// <summary>
+    /// No coin changes hands during a stage (the reward is paid on the result card), so the coin bar
+    /// steps aside while one runs: the top lane walks right under it.
+    /// </summary>
+    private void SyncTopBar(bool running)
+    {
+        var bar = TopBar.Instance;
+        if (bar == null) return;
+        if (running && !hidTopBar && bar.SceneObject.ActiveSelf)
+        {
+            bar.SceneObject.SetActive(false);
+            hidTopBar = true;
+        }
+        else if (!running && hidTopBar)
+        {
+            bar.SceneObject.SetActive(true);
+            hidTopBar = false;
+        }
+    }
+
+    /// <summary>The window lost focus: a running stage waits for the player.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) UI_Pause.PauseStage();
     }
 
     public override void OnInit()
@@ -142,10 +196,15 @@ public sealed class UI_Main : BaseUI<UI_Main>
             uiFinger?.SetActive(false);
         }
         OnGemStateChange("");
+        ShowSpeed();
+        BattleTime.Apply(SceneObject.World);
     }
 
     public override void OnClose()
     {
+        if (UI_Pause.IsShowing()) UI_Pause.Instance!.Close();
+        SceneObject.World.Time.TimeScale = 1f;
+        SyncTopBar(false);
         obj_effCDStart?.SetActive(false);
         obj_effCDEnd?.SetActive(false);
     }
@@ -309,8 +368,25 @@ public sealed class UI_Main : BaseUI<UI_Main>
         return item?.Transform.Position ?? Vector3.Zero;
     }
 
+    /// <summary>The skill's button on the UI plane, or null when the bars do not show it.</summary>
+    public Rect? GetSkillUIRect(Eu_SkillName skill)
+    {
+        var item = uiItem_ImmediateSkillBar?.ItemOf(skill) ?? uiItem_AppointSkillBar?.ItemOf(skill);
+        return item?.Transform is RectTransform rt ? rt.WorldBounds : null;
+    }
+
     protected override void Update()
     {
+        var input = SceneObject.World.Input;
+        if (input.GetKeyDown(PauseKey))
+        {
+            if (UI_Pause.IsShowing()) UI_Pause.Instance!.Close();
+            else UI_Pause.PauseStage();
+        }
+        if (input.GetKeyDown(SpeedKey) && !UI_Pause.IsShowing()) ToggleSpeed();
+        // The stage's start and end move the scale too (1× before the arming and after the result).
+        BattleTime.Apply(SceneObject.World);
+        SyncTopBar(BattleLink.IsStageRunning);
         float dt = Time.DeltaTime;
         if (IsCoolDownVaild && SupportSkillCoolDown > 0f)
         {

@@ -16,6 +16,10 @@ public static class UI_MainTemplate
     public const string BannerText = "敌军来袭！", TeachText = "教学关", WallText = "城墙";
     public const float StageBarWidth = 440f, EnergyBarWidth = 400f, ItemSize = 100f;
 
+    /// <summary>Left edge of the gem row and the immediate skills: clear of the host's badge in the corner (60 wide).</summary>
+    public const float BarLeft = 84f;
+    private const float GemRowX = BarLeft + 130f;
+
     private static readonly ImmutableArray<Eu_SkillName> Immediate = [ Eu_SkillName.Fire, Eu_SkillName.Laser, Eu_SkillName.Lightning, Eu_SkillName.Tracer, Eu_SkillName.FingerSlash];
     private static readonly ImmutableArray<Eu_SkillName> Appoint = [ Eu_SkillName.RockSpear, Eu_SkillName.EnergyWave, Eu_SkillName.BladeStome, Eu_SkillName.SlowDown, Eu_SkillName.ArcaneWall];
 
@@ -50,6 +54,7 @@ public static class UI_MainTemplate
         teach.SetActive(false);
 
         BuildBanner(root);
+        BuildTimeButtons(root);
 
         // Energy of a channelled skill.
         var energy = Anchored(Node("obj_energyBar", root, new Vector2(EnergyBarWidth + 24f, 30f)), new Vector2(0.5f, 0f), new Vector2(0f, 150f));
@@ -62,7 +67,7 @@ public static class UI_MainTemplate
         energy.SetActive(false);
 
         BuildGems(root);
-        BuildBar<UIItem_ImmediateSkillBar>(root, "UIItem_ImmediateSkillBar", Immediate, new Vector2(0f, 0f), new Vector2(330f, 70f), TextAnchor.MiddleLeft);
+        BuildBar<UIItem_ImmediateSkillBar>(root, "UIItem_ImmediateSkillBar", Immediate, new Vector2(0f, 0f), new Vector2(BarLeft + 270f, 70f), TextAnchor.MiddleLeft);
         BuildBar<UIItem_AppointSkillBar>(root, "UIItem_AppointSkillBar", Appoint, new Vector2(1f, 0f), new Vector2(-300f, 70f), TextAnchor.MiddleRight);
 
         Burst(root, "obj_effCDStart", 96f, ScreenStyle.GemMid).SetActive(false);
@@ -81,6 +86,33 @@ public static class UI_MainTemplate
         rt.SetAnchors(anchor, anchor);
         rt.AnchoredPosition = position;
         return o;
+    }
+
+    /// <summary>Pause and 1×/2× under the wall's hit points, over the wall, where no enemy ever walks.</summary>
+    private static void BuildTimeButtons(SceneObject root)
+    {
+        var row = Anchored(Node("obj_timeBtns", root, new Vector2(150f, 64f)), new Vector2(0f, 1f), new Vector2(105f, -122f));
+        var pause = Node("btn_pause", row, new Vector2(64f, 64f), new Vector2(-38f, 0f));
+        var face = AddImage(pause, ScreenStyle.Hud, 18f, ScreenStyle.HudOutline, 2.5f, raycast: true);
+        AddImage(Node("img_barL", pause, new Vector2(10f, 28f), new Vector2(-8f, 0f)), UIStyle.Light, 3f);
+        AddImage(Node("img_barR", pause, new Vector2(10f, 28f), new Vector2(8f, 0f)), UIStyle.Light, 3f);
+        pause.AddComponent<Button>().TargetGraphic = face;
+        pause.AddComponent<UIButtonSound>();
+        KeyCap(pause, "P");
+        var speed = Node("btn_speed", row, new Vector2(64f, 64f), new Vector2(38f, 0f));
+        var sface = AddImage(speed, ScreenStyle.Hud, 18f, ScreenStyle.HudOutline, 2.5f, raycast: true);
+        Fixed(speed, "txt_speed", "1×", 28, new Vector2(60f, 40f), Vector2.Zero, UIStyle.Light);
+        speed.AddComponent<Button>().TargetGraphic = sface;
+        speed.AddComponent<UIButtonSound>();
+        KeyCap(speed, "F");
+    }
+
+    /// <summary>A small key cap in a button's bottom-right corner: the keyboard shortcut.</summary>
+    private static void KeyCap(SceneObject button, string key)
+    {
+        var cap = Node("obj_key", button, new Vector2(24f, 24f), new Vector2(24f, -24f));
+        AddImage(cap, ScreenStyle.HudOpaque, 6f, ScreenStyle.HudOutline, 1.5f);
+        Fixed(cap, "txt_key", key, 16, new Vector2(22f, 22f), Vector2.Zero, UIStyle.Light);
     }
 
     private static void BuildBanner(SceneObject root)
@@ -105,7 +137,7 @@ public static class UI_MainTemplate
 
     private static void BuildGems(SceneObject root)
     {
-        var row = Anchored(Node("ani_MpGem", root, new Vector2(260f, 70f)), new Vector2(0f, 0f), new Vector2(160f, 160f));
+        var row = Anchored(Node("ani_MpGem", root, new Vector2(260f, 70f)), new Vector2(0f, 0f), new Vector2(GemRowX, 160f));
         var h = row.AddComponent<HorizontalLayoutGroup>();
         h.Spacing = 10f;
         h.ChildAlignment = TextAnchor.MiddleLeft;
@@ -119,7 +151,7 @@ public static class UI_MainTemplate
         // Too few gems: the row shakes and flashes red.
         var shake = new AnimationClip("mpGem_shake", 0.45f);
         float[] xs = { 0f, -14f, 12f, -9f, 6f, 0f };
-        for (int i = 0; i < xs.Length; i++) shake.KeyPosition("", i * 0.09f, new Vector2(160f + xs[i], 160f));
+        for (int i = 0; i < xs.Length; i++) shake.KeyPosition("", i * 0.09f, new Vector2(GemRowX + xs[i], 160f));
         shake.KeyScale("", 0f, 1f).KeyScale("", 0.1f, 1.12f).KeyScale("", 0.45f, 1f);
         var idle = new AnimationClip("mpGem_idle", 0.1f);
         var c = new AnimatorController("ani_MpGem");
