@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Text;
 
@@ -12,11 +13,11 @@ public sealed class BalanceReport
 {
     public const string RunsFile = "runs.csv", StagesFile = "stages.csv", PlaythroughFile = "playthrough.csv", ReportFile = "report.md";
 
-    public static readonly string[] RunColumns =
+    public static readonly ImmutableArray<string> RunColumns =
         ["level", "seed", "save", "result", "seconds", "wallHp", "spawned", "killed", "skills", "coins", "cheaperUpgrade", "atkLv", "skillLv", "errors"];
-    public static readonly string[] StageColumns =
+    public static readonly ImmutableArray<string> StageColumns =
         ["level", "runs", "wins", "winRate", "meanSeconds", "meanWallHp", "minWallHp", "meanSpawned", "meanKilled", "skills", "meanCoins", "cheaperUpgrade", "flags"];
-    public static readonly string[] PlaythroughColumns = ["seed", "attempt", "level", "result", "startedAt", "seconds"];
+    public static readonly ImmutableArray<string> PlaythroughColumns = ["seed", "attempt", "level", "result", "startedAt", "seconds"];
 
     /// <summary>A stage's loss rate this far above its neighbours' is a jump.</summary>
     public const double LossJump = 0.2;
@@ -189,7 +190,7 @@ public sealed class BalanceReport
     private static double Round(double v) => Math.Round(v, 3);
     private static string F(string format, params object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 
-    private static void WriteCsv(string path, string[] columns, IEnumerable<object[]> rows)
+    private static void WriteCsv(string path, IEnumerable<string> columns, IEnumerable<object[]> rows)
     {
         var sb = new StringBuilder();
         sb.AppendLine(string.Join(',', columns));
