@@ -115,6 +115,15 @@ public sealed class BalanceWorkers : IDisposable
         });
         End();
         TryDelete(empty);
+        if (Cancelled)
+        {
+            // A killed worker can leave its report's temporary file; only the kept runs stay.
+            var keep = runs.Select(r => Name("{0}-{1}.json", r.Level, r.Seed)).ToHashSet(StringComparer.Ordinal);
+            foreach (var f in Directory.GetFiles(dir))
+                if (!keep.Contains(Path.GetFileName(f)))
+                    try { File.Delete(f); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
         return [.. runs.OrderBy(r => r.Level).ThenBy(r => r.Seed)];
     }
 
