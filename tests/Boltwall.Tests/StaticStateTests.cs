@@ -54,7 +54,7 @@ public class StaticStateTests
         ["GlfwButtonEvents.head"] = "GLFW's button callback is process-wide and carries no context; one window per process",
         ["GlfwButtonEvents.count"] = "GLFW's button callback is process-wide and carries no context; one window per process",
         ["GlfwButtonEvents.previous"] = "raylib's own button callback, chained behind ours",
-        ["GlfwButtonEvents.installed"] = "GLFW's button callback is process-wide, like raylib",
+        ["GlfwButtonEvents.hooked"] = "the one open window whose button callback is chained",
         // Private lookup tables filled once by their initialiser and only read.
         ["DesktopInput.keys"] = "private table of the key codes, only read",
         ["RaylibInputSource.map"] = "private key map, only read",

@@ -20,14 +20,17 @@ internal static unsafe class GlfwButtonEvents
     private static readonly bool[] ring = new bool[Capacity];
     private static int head, count;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> previous;
-    private static bool installed;
+    private static nint hooked;
 
-    public static bool Installed => installed;
+    /// <summary>True once the callback is chained into the window that is open now.</summary>
+    public static bool Installed => hooked != 0;
 
-    /// <summary>Chains the callback into the open window; null, or why it could not.</summary>
+    /// <summary>Chains the callback into the newly opened window; null, or why it could not.</summary>
     public static string? Install()
     {
-        if (installed) return null;
+        // Each window gets raylib's callbacks afresh when it opens.
+        hooked = 0;
+        head = count = 0;
         if (!OperatingSystem.IsLinux()) return "only looked for on Linux";
         nint window = (nint)Raylib.GetWindowHandle();
         if (window == 0) return "no window";
@@ -40,7 +43,7 @@ internal static unsafe class GlfwButtonEvents
         var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)
             (anchor - (nint)symbols[0] + (nint)symbols[1]);
         previous = set(window, &OnButton);
-        installed = true;
+        hooked = window;
         return null;
     }
 
