@@ -9,6 +9,7 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     private DesktopBackend? desktop;
     private EngineWorld? world;
     private DateTime started;
+    private bool prebaked;
 
     public DesktopBackend Desktop => desktop ?? throw new InvalidOperationException("the window is not open");
     public float? FixedFrameTime => null;
@@ -24,18 +25,31 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         // In the window the host side answers from its own thread, as a phone's host would;
         // headless runs pump it between frames so they stay reproducible.
         if (!options.Gallery) world.Java.HostThread.StartDedicated();
+        Boltwall.Game.GameReport.AddSection(world, (_, report) => report["frameStats"] = FrameReport.Build(desktop));
         started = DateTime.UtcNow;
         return null;
     }
 
     public void AttachBot(AutoplayBot bot) => Desktop.Input.Source = new BotInputSource(bot, Desktop.Input.Source);
 
-    public void StepFrame() => Desktop.StepFrame();
+    public void StepFrame()
+    {
+        // Every sprite is baked before the first frame, so no frame waits for one.
+        if (!prebaked)
+        {
+            prebaked = true;
+            Desktop.Prebake(Boltwall.Game.ArtContent.Looks().Select(l => l.build));
+        }
+        Desktop.StepFrame();
+    }
 
     public string? End(EngineWorld world, LaunchOptions options)
     {
         // Closing the window is the player quitting the game.
         if (Desktop.ShouldStop && !world.App.QuitRequested) world.App.Quit();
+        // With the frame-time overlay on, the last frame is also replayed by plain Raylib, for the ratio.
+        if (options.ShowFps && !Desktop.ShouldStop && Desktop.FramesRun > 0)
+            Console.Error.WriteLine(RaylibBaseline.Measure(Desktop).Line());
         // The gallery names its own pictures (one per page).
         if (options.ScreenshotFile == null || options.Gallery) return null;
         // The picture of the last frame: drawn once more as it stands, without advancing the game.

@@ -346,6 +346,13 @@ public sealed class UI_Main : BaseUI<UI_Main>
         return item?.Transform.Position ?? Vector3.Zero;
     }
 
+    /// <summary>The skill's button on the UI plane, or null when the bars do not show it.</summary>
+    public Rect? GetSkillUIRect(Eu_SkillName skill)
+    {
+        var item = uiItem_ImmediateSkillBar?.ItemOf(skill) ?? uiItem_AppointSkillBar?.ItemOf(skill);
+        return item?.Transform is RectTransform rt ? rt.WorldBounds : null;
+    }
+
     protected override void Update()
     {
         var input = SceneObject.World.Input;
