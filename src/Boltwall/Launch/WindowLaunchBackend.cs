@@ -10,6 +10,7 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     private EngineWorld? world;
     private DateTime started;
     private bool prebaked;
+    private SpritePrebake? prebake;
 
     public DesktopBackend Desktop => desktop ?? throw new InvalidOperationException("the window is not open");
     public float? FixedFrameTime => null;
@@ -20,6 +21,8 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     public string? Open(EngineWorld world, LaunchOptions options)
     {
         this.world = world;
+        // The art's sprites are rasterised on the other cores while the window opens and the game boots.
+        prebake = SpritePrebake.Start(world, Boltwall.Game.ArtContent.Looks().Select(l => l.build), options.Height);
         desktop = DesktopBackend.Open(world, ToDesktop(options), out string? error);
         if (desktop == null) return "cannot open the window: " + error;
         // In the window the host side answers from its own thread, as a phone's host would;
@@ -38,7 +41,8 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         if (!prebaked)
         {
             prebaked = true;
-            Desktop.Prebake(Boltwall.Game.ArtContent.Looks().Select(l => l.build));
+            Desktop.Prebake(prebake);
+            prebake = null;
         }
         Desktop.StepFrame();
     }
