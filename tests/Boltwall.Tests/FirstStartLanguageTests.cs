@@ -40,6 +40,13 @@ public class FirstStartLanguageTests
         Assert.Equal("Accept", CardText(h, "Image (1)/btn_yes/img_face/txt_label"));
         Assert.Equal("✓ English", LanLabel(h, SystemLanguage.English));
         Assert.Equal("简体中文", LanLabel(h, SystemLanguage.ChineseSimplified));
+        // The policy page speaks the card's language.
+        Assert.True(h.Click("PrivacyPolicy/Image (1)/btn_url"), h.LastClickReport);
+        h.Advance(0.6);
+        Assert.Equal("Privacy Policy", h.FindUI("UI_PrivacyPage/" + UI_PrivacyPage.Title)!.GetComponent<Text>()!.Value);
+        Assert.StartsWith("Boltwall privacy policy", h.FindUI("UI_PrivacyPage/" + UI_PrivacyPage.Body)!.GetComponent<Text>()!.Value);
+        Assert.True(h.Click("UI_PrivacyPage/" + UI_PrivacyPage.CloseBtn), h.LastClickReport);
+        Assert.True(h.StepUntil(() => !UI_PrivacyPage.IsShowing() && !UILayer.Instance!.obj_blockInput.ActiveSelf, 120));
 
         Assert.True(h.Click("PrivacyPolicy/Image (1)/btn_yes"), h.LastClickReport);
         h.Step(5);

@@ -96,5 +96,6 @@ public sealed class PrivacyPolicy : Component
         ani_onNo.SetActive(true);
     }
 
-    private void OnUrl() => Application.OpenURL(BuildSettings.Get(UrlSetting));
+    /// <summary>The policy itself, in the card's language, inside the game.</summary>
+    private void OnUrl() => UI_PrivacyPage.Open(Language);
 }
