@@ -45,6 +45,10 @@ public static class GameOptions
         Value<(Boltwall.Game.Eu_FX, string)>("--set", "Key=Value", "write a save key (Eu_FX member name) before the game starts (in the sandbox: in its copy); repeatable",
             SaveKeyKinds.TryParseSetting, (o, v) => Sandbox(o).Sets.Add(v), RunModes.Game, repeatable: true),
         Flag("--autoplay", "a player bot plays: the sandbox's stage, or the whole game (policy, menu, stages, rewards, upgrades)", o => Sandbox(o).Autoplay = true, RunModes.Game),
+        Value<string>("--record", "FILE", "at exit, write the run's replay to FILE (its input, seed, version and starting save)",
+            ValueParsers.Text, (o, v) => o.RecordFile = v, RunModes.Game),
+        Value<string>("--replay", "FILE", "play a recorded run back (headless or in the window) and end with the same report",
+            ValueParsers.Text, (o, v) => o.ReplayFile = v, RunModes.Game),
         Flag("--stay-in-menu", "with --autoplay: the bot gets through start-up and then leaves the menu to you (to look at a save's menu)",
             o => Sandbox(o).StayInMenu = true, RunModes.Game),
     ];
@@ -91,6 +95,17 @@ public static class GameOptions
         if (o.Gallery && o.Headless) return "--gallery needs the window; leave out --headless";
         if (o.Sandbox is { Kind: "", LevelGiven: true }) return "--level needs --sandbox battle";
         if (o.Sandbox is { StayInMenu: true, Autoplay: false }) return "--stay-in-menu needs --autoplay";
+        if (o.ReplayFile != null)
+        {
+            if (o.RecordFile != null) return "--record with --replay: a replay is already a recording";
+            // Everything that shapes the run comes from the replay; only how it is shown and reported may be chosen.
+            var shown = new LaunchOptions
+            {
+                Headless = o.Headless, Frames = o.Frames, ReportFile = o.ReportFile, ScreenshotFile = o.ScreenshotFile,
+                Fullscreen = o.Fullscreen, ShowFps = o.ShowFps, Gizmos = o.Gizmos, ReplayFile = o.ReplayFile,
+            };
+            if (o != shown) return "--replay takes the run's options from its file; give only --headless, --frames, --report, --screenshot, --fps, --fullscreen or --gizmos with it";
+        }
         return null;
     }
 
