@@ -65,6 +65,11 @@ public class CommandLineTests
     [InlineData("--headless", "--sandbox", "battle", "--level", "0")]
     [InlineData("--headless", "--sandbox", "battle", "--set", "NoSuchKey=1")]
     [InlineData("--gallery", "--sandbox", "battle")]
+    [InlineData("--gallery", "--record", "r.replay")]
+    [InlineData("--headless", "--replay", "r.replay", "--seed", "3")]
+    [InlineData("--headless", "--replay", "r.replay", "--sandbox", "battle")]
+    [InlineData("--headless", "--replay", "r.replay", "--record", "s.replay")]
+    [InlineData("--headless", "--replay", "r.replay", "--data-dir", "d")]
     public void A_usage_error_is_one_line_and_exit_code_2(params string[] args)
     {
         var (code, output, error) = RunMain(args);

@@ -12,7 +12,7 @@ public struct FrameInput : IEquatable<FrameInput>
     public const byte PointerHeld = 1, PointerWentDown = 2, PointerWentUp = 4;
 
     // PERF: a fixed table of key codes, no enumeration per frame.
-    internal static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>();
+    internal static readonly System.Collections.Immutable.ImmutableArray<KeyCode> Keys = [.. Enum.GetValues<KeyCode>()];
 
     public float FrameTime;
     public Vector2 Pointer;
