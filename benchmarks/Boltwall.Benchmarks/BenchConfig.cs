@@ -20,5 +20,12 @@ public sealed class BenchConfig : ManualConfig
         AddLogger(BenchmarkDotNet.Loggers.ConsoleLogger.Default);
         AddExporter(BenchmarkDotNet.Exporters.MarkdownExporter.GitHub);
         WithOptions(ConfigOptions.JoinSummary);
+        WithArtifactsPath(ResultsFolder);
     }
+
+    /// <summary>Where results go: BOLTWALL_BENCH_OUT, else a folder under the system's temp folder.</summary>
+    public static string ResultsFolder =>
+        Environment.GetEnvironmentVariable("BOLTWALL_BENCH_OUT") is { Length: > 0 } dir
+            ? dir
+            : Path.Combine(Path.GetTempPath(), "boltwall-benchmarks");
 }

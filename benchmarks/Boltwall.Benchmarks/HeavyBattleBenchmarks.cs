@@ -6,16 +6,21 @@ using Boltwall.Testing;
 namespace Boltwall.Benchmarks;
 
 /// <summary>
-/// One frame of a heavy stage, headless: 220 enemies of every kind alive (walking, piling up at the
-/// wall, striking it), the crossbow firing volleys of five at the nearest, arrow hit marks, beat-backs
-/// and flashes, and three skills at once: fire bolts streaming into the crowd (ten a second, each
-/// burning for 1.8 s, their hit marks riding on it), a lightning volley of six every 0.4 s and a blade
-/// storm in the middle of the crowd hitting ten times a second. Run it on one core:
-/// <c>taskset -c 0 dotnet run -c Release --project benchmarks/Boltwall.Benchmarks -- --filter '*HeavyBattle*'</c>.
+/// One frame of a heavy normal stage (level 70), headless: 200 to 800 enemies of every kind alive (walking,
+/// piling up at the wall, striking it), the crossbow firing volleys of five at the nearest, arrow hit
+/// marks, beat-backs and flashes, and three skills at once: fire bolts streaming into the crowd (ten a
+/// second, each burning for 1.8 s, their hit marks riding on it), a lightning volley of six every 0.4 s
+/// and a blade storm in the middle of the crowd hitting ten times a second. Run it on one core:
+/// <c>taskset -c 0 dotnet run -c Release --project benchmarks/Boltwall.Benchmarks -- --filter '*HeavyBattle*'</c>
+/// (the steady state, after tiered compilation is done), or <c>-- first-frames</c> for the frames of a fresh process.
 /// </summary>
+[Config(typeof(SteadyConfig))]
 public class HeavyBattleBenchmarks
 {
-    public const int Enemies = 220;
+    public const int Level = 70;
+
+    [Params(200, 220, 400, 800)]
+    public int Enemies { get; set; } = 220;
 
     private TempDir? dir;
     private SandboxRun run = null!;
@@ -25,24 +30,32 @@ public class HeavyBattleBenchmarks
     public void Setup()
     {
         dir = new TempDir();
-        run = BattleSandbox.Start(new LaunchOptions { Headless = true, DataDir = dir.Path, Seed = 7, DeviceId = "bench" },
-            new SandboxOptions { Level = 40 });
-        if (!run.StepUntil(() => run.Director.Running, 600)) throw new InvalidOperationException("the sandbox stage did not start");
-        Populate(run);
-        ArmSkills();
+        run = Start(dir, Enemies);
         // Warm-up: pools, effect copies and list capacities reach the stage's peak.
         run.Backend.StepFrames(600);
     }
 
+    /// <summary>The stage running with <paramref name="enemies"/> on the field and the skills armed; no frame of the mix run yet.</summary>
+    public static SandboxRun Start(TempDir dir, int enemies)
+    {
+        var run = BattleSandbox.Start(new LaunchOptions { Headless = true, DataDir = dir.Path, Seed = 7, DeviceId = "bench" },
+            new SandboxOptions { Level = Level });
+        if (!run.StepUntil(() => run.Director.Running, 600)) throw new InvalidOperationException("the sandbox stage did not start");
+        if (ConfigManager.Instance.IsTeachLevel()) throw new InvalidOperationException($"stage {Level} is a lesson; the benchmark wants a normal stage");
+        Populate(run, enemies);
+        ArmSkills();
+        return run;
+    }
+
     /// <summary>Fills the field with <see cref="Enemies"/> long-lived enemies, and arms the tower with volleys of five on automatic.</summary>
-    public static void Populate(SandboxRun run)
+    public static void Populate(SandboxRun run, int enemies)
     {
         var spawner = SpawnManager.Instance!;
         spawner.StopSpawn();
         var wall = Wall.Instance!;
         wall.maxWallHp = wall.wallHp = 1e9f;
         wall.halfHP = 5e8f;
-        for (int i = 0; i < Enemies; i++)
+        for (int i = 0; i < enemies; i++)
         {
             var e = spawner.SpawnEnemy(1 + i % 10, i % 5, 0f, -2.5f + (i / 5) * 0.22f);
             if (e != null) e.HP = e.Max_HP = int.MaxValue / 2;
@@ -67,22 +80,24 @@ public class HeavyBattleBenchmarks
         Tower.Instance!.IsUsingSkill = false;
     }
 
-    [Benchmark(Description = "heavy stage frame (220 enemies, volleys of five, fire, lightning, blade storm)")]
-    public int HeavyFrame()
+    [Benchmark(Description = "heavy stage frame (volleys of five, fire, lightning, blade storm)")]
+    public int HeavyFrame() => Frame(run, ++frame);
+
+    /// <summary>One frame of the mix; <paramref name="frame"/> counts from 1.</summary>
+    public static int Frame(SandboxRun run, int frame)
     {
         var tower = Tower.Instance!;
-        frame++;
         // Fire: a bolt every tenth of a second into the crowd, as a held fire skill shoots.
         if (frame % 6 == 0) tower.SpawnBullet(Eu_ResName.bulletFire)?.GetComponent<FireBullet>()?.SetData(1.8f);
         // Lightning: a volley of six bolts every 0.4 s, as the skill's volley picks its targets.
         if (frame % 24 == 0)
         {
-            tower.LightningBulletNum = 6;
+            tower.LightningSkill.LightningBulletNum = 6;
             // Never the last volley: ending the skill each time would be the battle screen's work, not the frame's.
-            tower.LightningRound = int.MaxValue;
-            tower.LightningRoundCount = 0;
+            tower.LightningSkill.LightningRound = int.MaxValue;
+            tower.LightningSkill.LightningRoundCount = 0;
             tower.shootIntervalCount = 0f;
-            tower.Lightning_Update();
+            tower.LightningSkill.Lightning_Update();
         }
         run.Backend.StepFrame();
         return EnemyManager.allEnemyList.Count;

@@ -36,6 +36,7 @@ public sealed partial class TestWorld : IDisposable
 
     public void Dispose()
     {
+        World.Dispose();
         if (ownsDir) dir.Dispose();
     }
 }

@@ -60,10 +60,9 @@ public sealed partial class GameHarness : IDisposable
     public void Dispose()
     {
         World.Prefs.Flush();
-        // The crash reporter watches process-wide events: stopped before its folder goes, or a later
-        // test's fault would write a crash file into that folder made anew.
-        (World.Packages.CrashReport as IDisposable)?.Dispose();
-        (World.Packages.Analytics as IDisposable)?.Dispose();
+        // The world closes its crash reporter before the folder goes, or a later fault would write a
+        // crash file into the folder made anew.
+        World.Dispose();
         ownedDir?.Dispose();
     }
 }

@@ -39,7 +39,12 @@ public class BattleSandboxTests
         Assert.Equal(0.0, (double)battle["wallHp"]!);
         Assert.True((double)r["seconds"]! < 240, r.ToJsonString());
     }
+}
 
+// It looks for every sandbox copy of this process, so no other sandbox may run beside it.
+[Collection(ProcessWideTests.Name)]
+public class BattleSandboxCopyTests
+{
     [Fact]
     public void The_sandbox_plays_on_a_copy_and_leaves_the_players_save_as_it_was()
     {

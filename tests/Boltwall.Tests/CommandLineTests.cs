@@ -4,6 +4,8 @@ using Boltwall.Testing;
 
 namespace Boltwall.Tests;
 
+// Main writes to the console streams, which it swaps for the run.
+[Collection(ProcessWideTests.Name)]
 public class CommandLineTests
 {
     /// <summary>Runs the executable's Main in this process with both streams captured.</summary>

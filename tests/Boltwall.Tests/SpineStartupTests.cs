@@ -21,6 +21,41 @@ public class SpineStartupTests
         Assert.Equal(0, (int)report["errors"]!);
     }
 
+    [Fact]
+    public void Without_the_privacy_card_start_up_stops_with_one_clear_error_and_nothing_is_sent()
+    {
+        using var dir = new TempDir();
+        var world = Launcher.CreateWorld(new LaunchOptions { Headless = true, DataDir = dir.Path, HostLogin = HostLoginMode.Auto });
+        try
+        {
+            // The game's own boot, with a card that lost its component: it cannot ask for consent.
+            GameBoot.RegisterContent(world);
+            GameScene.Build(world);
+            ObjectPool.Instance!.poolDict[nameof(PrivacyPolicy)] = new Queue<SceneObject>([new SceneObject(nameof(PrivacyPolicy))]);
+            world.RunStarts();
+            var backend = new HeadlessBackend(world);
+            backend.StepFrames(300);
+            Assert.False(GameLoader.Instance!.PrivacyPassed);
+            Assert.Null(AnalysisManager.Instance);
+            var report = StateReport.Build(world);
+            Assert.False((bool)report["loginDone"]!);
+            Assert.Equal(0, (int)report["analyticsEvents"]!);
+            Assert.Contains("privacy-policy card template is missing", Assert.Single(world.Log.ErrorLines));
+
+            // Nor can start-up be passed by hand while the consent is not saved.
+            GameLoader.Instance.OnPrivacyPolicyPass();
+            backend.StepFrames(60);
+            Assert.False(GameLoader.Instance.PrivacyPassed);
+            Assert.Null(AnalysisManager.Instance);
+        }
+        finally
+        {
+            world.Prefs.Flush();
+            (world.Packages.CrashReport as IDisposable)?.Dispose();
+            (world.Packages.Analytics as IDisposable)?.Dispose();
+        }
+    }
+
     [Theory]
     [InlineData(300, true)]
     [InlineData(301, false)]

@@ -182,6 +182,33 @@ public class ToolsTests
     }
 
     [Fact]
+    public void Templates_lists_every_registered_template_and_sound_once_with_its_registrant()
+    {
+        var (code, output, error) = Run("templates");
+        Assert.Equal((0, ""), (code, error));
+        var o = JsonNode.Parse(output)!.AsObject();
+        static List<(string name, string module)> Entries(JsonNode? a) =>
+            a!.AsArray().Select(n => ((string)n!["name"]!, (string)n["module"]!)).ToList();
+        var templates = Entries(o["templates"]);
+        var sounds = Entries(o["sounds"]);
+
+        using var boot = new TestWorld();
+        GameBoot.RegisterContent(boot.World);
+        Assert.Equal(boot.World.Templates.Names, templates.Select(t => t.name));
+        Assert.Equal(templates.Count, templates.Select(t => t.name).Distinct().Count());
+        foreach (var entry in new[]
+                 {
+                     ("Field", "BattleContent"), ("enemy01", "BattleContent"), ("hitFire", "SkillContent"), ("hitSuRiKen", "SkillContent"),
+                     ("enemy10_ui", "UIContent"), ("UI_Menu", "ScreensContent"),
+                 })
+            Assert.Contains(entry, templates);
+        Assert.DoesNotContain(templates, t => t.module.EndsWith("Art", StringComparison.Ordinal));
+        Assert.Equal(11, sounds.Count);
+        Assert.All(sounds, s => Assert.Equal("SoundContent", s.module));
+        Assert.Contains(("EnemyDead-3", "SoundContent"), sounds);
+    }
+
+    [Fact]
     public void Help_lists_every_tool_and_every_option_of_a_tool()
     {
         var (code, output, error) = Run("--help");
@@ -216,6 +243,7 @@ public class ToolsTests
     [InlineData("waves", "--level", "0")]
     [InlineData("waves", "--level", "two")]
     [InlineData("save", "--set", "Level=3")]
+    [InlineData("templates", "--level", "3")]
     public void Bad_arguments_give_one_line_and_exit_code_2(params string[] args)
     {
         var (code, output, error) = Run(args);

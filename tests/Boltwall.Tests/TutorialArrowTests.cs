@@ -12,7 +12,7 @@ public class TutorialArrowTests
         var dir = SpineFixture.Accepted((Eu_FX.Level, "1"));
         var h = SpineFixture.LoggedIn(dir);
         GameLoader.Instance!.StageStart();
-        Assert.True(h.StepUntil(() => SpawnManager.Instance!.TeachSkill != null, 300));
+        Assert.True(h.StepUntil(() => SpawnManager.Instance!.Teach.TeachSkill != null, 300));
         return (dir, h);
     }
 
@@ -30,18 +30,18 @@ public class TutorialArrowTests
         using var _ = dir;
         using var __ = h;
         var spawner = SpawnManager.Instance!;
-        Assert.Equal(Eu_SkillName.Arrow, spawner.TeachSkill);
-        var list = spawner.TeachSpawnList;
+        Assert.Equal(Eu_SkillName.Arrow, spawner.Teach.TeachSkill);
+        var list = spawner.Teach.TeachSpawnList;
         Assert.Equal(2, list.Count);
         Assert.Equal(new[] { 1, 3 }, list.Select(i => i.Layer));
         Assert.All(list, i => Assert.Equal(4.5f, i.EndX));
-        Assert.Same(list[0].Enemy, spawner.firstEnemy);
+        Assert.Same(list[0].Enemy, spawner.Teach.firstEnemy);
         Assert.All(list, i => Assert.Equal(ConfigManager.Instance.EnemySpawnPointArray[i.Layer].Y + 0.2f * i.Y,
             i.Enemy!.Transform.Position.Y + (i.Enemy.SpriteShadow?.Transform.LocalPosition.Y ?? 0f), 3));
 
         var finger = UILayer.Instance!.uiFinger!;
         int frames = 0;
-        while (!spawner.IsLessonRunning && frames++ < 600)
+        while (!spawner.Teach.IsLessonRunning && frames++ < 600)
         {
             // Walking in: never drawn beyond the stop, and no finger while any is still walking.
             Assert.All(list, i => Assert.True(i.Enemy!.Transform.Position.X >= 4.5f));
@@ -49,7 +49,7 @@ public class TutorialArrowTests
             Assert.False(Tower.Instance!.HandShootEnable);
             h.Step();
         }
-        Assert.True(spawner.IsLessonRunning);
+        Assert.True(spawner.Teach.IsLessonRunning);
         Assert.True(frames > 60, $"the lesson began after {frames} frames, before the walk");
         Assert.All(list, i => Assert.Equal(4.5f, i.Enemy!.Transform.Position.X));
         Assert.All(list, i => Assert.True(i.Enemy!.isForceIdle));
@@ -64,7 +64,7 @@ public class TutorialArrowTests
         using var _ = dir;
         using var __ = h;
         var spawner = SpawnManager.Instance!;
-        Assert.True(h.StepUntil(() => spawner.IsLessonRunning, 600));
+        Assert.True(h.StepUntil(() => spawner.Teach.IsLessonRunning, 600));
         h.Step();
         var finger = UILayer.Instance!.uiFinger!;
         Assert.True(finger.IsShown);
@@ -102,7 +102,7 @@ public class TutorialArrowTests
         h.Advance(0.15);
         Assert.Equal("Win", BattleStats.Of(h.World).Result);
         Assert.Equal(2, SaveData.Instance.GetInt(Eu_FX.Level));
-        Assert.Null(spawner.TeachSkill);
+        Assert.Null(spawner.Teach.TeachSkill);
         Assert.Equal(0, h.Log.ErrorCount);
     }
 

@@ -30,7 +30,7 @@ public class TutorialFreshInstallTests
         for (int frame = 0; frame < 240 * 60 && !atStage2Menu; frame++)
         {
             h.Step();
-            taught |= SpawnManager.Instance?.TeachSkill == Eu_SkillName.Arrow;
+            taught |= SpawnManager.Instance?.Teach.TeachSkill == Eu_SkillName.Arrow;
             atStage2Menu = UI_Menu.IsShowing() && SaveData.HasInstance && SaveData.Instance.GetInt(Eu_FX.Level) == 2;
         }
         Assert.True(atStage2Menu, $"not at the stage 2 menu after {h.World.Time.TimeAsDouble:F1} s");

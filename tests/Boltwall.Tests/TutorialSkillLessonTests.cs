@@ -18,7 +18,7 @@ public class TutorialSkillLessonTests
             dir = SpineFixture.Accepted((Eu_FX.Level, level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             H = SpineFixture.LoggedIn(dir);
             GameLoader.Instance!.StageStart();
-            Assert.True(H.StepUntil(() => SpawnManager.Instance!.IsLessonRunning, 1200), "the lesson did not start");
+            Assert.True(H.StepUntil(() => SpawnManager.Instance!.Teach.IsLessonRunning, 1200), "the lesson did not start");
             H.Step();
         }
 
@@ -49,7 +49,7 @@ public class TutorialSkillLessonTests
     public void After_a_use_the_finger_returns_to_the_button_only_once_the_gem_is_full_and_the_skill_has_finished()
     {
         using var l = new Lesson(5);
-        Assert.Equal(Eu_SkillName.Lightning, l.Spawner.TeachSkill);
+        Assert.Equal(Eu_SkillName.Lightning, l.Spawner.Teach.TeachSkill);
         Assert.True(l.Finger.IsShown);
         Assert.Equal(FingerState.OnImmediateSkill, l.Finger.fingerState);
         AssertNear(UI_Main.Instance!.GetSkillUIPos(Eu_SkillName.Lightning), l.Finger.Transform.Position);
@@ -76,7 +76,7 @@ public class TutorialSkillLessonTests
     public void The_rock_spear_drag_goes_to_the_middle_enemy_and_once_it_died_to_the_enemy_nearest_the_wall()
     {
         using var l = new Lesson(10);
-        var first = l.Spawner.firstEnemy!;
+        var first = l.Spawner.Teach.firstEnemy!;
         Assert.Equal(4f, first.Transform.Position.X);
         Assert.Equal(FingerState.OnAppoiontSkillEnemy, l.Finger.fingerState);
         Assert.Same(first, l.Finger.targetEnemy);
@@ -158,10 +158,21 @@ public class TutorialSkillLessonTests
     }
 
     [Fact]
+    public void In_the_fire_lesson_the_first_hit_sets_every_slime_walking_again()
+    {
+        using var l = new Lesson(61);
+        Assert.Equal(Eu_SkillName.Fire, l.Spawner.Teach.TeachSkill);
+        Assert.All(EnemyManager.allEnemyList, e => Assert.True(e.isForceIdle));
+        l.Spawner.Teach.firstEnemy!.GetDamage(Eu_SkillName.Fire);
+        l.H.Step();
+        Assert.All(EnemyManager.allEnemyList, e => Assert.False(e.isForceIdle));
+    }
+
+    [Fact]
     public void With_one_enemy_left_the_slash_lesson_just_points_at_it()
     {
         using var l = new Lesson(50);
-        var keep = l.Spawner.firstEnemy!;
+        var keep = l.Spawner.Teach.firstEnemy!;
         foreach (var e in EnemyManager.allEnemyList.ToList()) if (e != keep) Kill(e);
         Assert.Single(EnemyManager.allEnemyList);
         l.Use(Eu_SkillName.FingerSlash);

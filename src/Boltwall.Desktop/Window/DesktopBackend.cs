@@ -61,7 +61,7 @@ public sealed class DesktopBackend : IDisposable
             error = "no display (DISPLAY is not set); run under a desktop session or xvfb-run, or use --headless";
             return null;
         }
-        RaylibLog.Target = world.Log;
+        RaylibLog.Target = world;
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;

@@ -15,8 +15,8 @@ internal static unsafe class RaylibLog
     private static readonly object gate = new();
     private static bool installed;
 
-    /// <summary>Where lines go; null writes to standard error.</summary>
-    public static LogStream? Target { get; set; }
+    /// <summary>The world whose log takes the lines; null writes to standard error.</summary>
+    public static EngineWorld? Target { get; set; }
 
     /// <summary>While set, lines whose text starts with this prefix are dropped (the backend reports them itself).</summary>
     public static string? MutedPrefix { get; set; }
@@ -56,15 +56,16 @@ internal static unsafe class RaylibLog
 
     internal static void Write(int level, string text)
     {
-        var t = Target;
-        if (t == null)
+        var world = Target;
+        if (world == null)
         {
             Console.Error.WriteLine(text);
             return;
         }
         var type = level >= (int)TraceLogLevel.Error ? LogType.Error : LogType.Warning;
-        if (Environment.CurrentManagedThreadId == MainThread || !EngineWorld.HasCurrent) t.Write(type, text);
-        else EngineWorld.Current.Post(() => t.Write(type, text));
+        var log = world.Log;
+        if (Environment.CurrentManagedThreadId == MainThread) log.Write(type, text);
+        else world.Post(() => log.Write(type, text));
     }
 
     private static string Format(sbyte* format, sbyte* args, string fallback)

@@ -7,14 +7,23 @@ namespace Boltwall.Engine;
 /// </summary>
 public static class AnimationEvents
 {
-    private static readonly Dictionary<Type, Dictionary<string, Action<Component, AnimationEventArgs>>> handlers = new();
+    // Copied on write: worlds on other threads dispatch while one registers.
+    private static volatile Dictionary<Type, Dictionary<string, Action<Component, AnimationEventArgs>>> handlers = new();
+    private static readonly object gate = new();
 
     public static void Register<T>(string functionName, Action<T, AnimationEventArgs> handler) where T : Component
     {
         ArgumentNullException.ThrowIfNull(handler);
-        if (!handlers.TryGetValue(typeof(T), out var byName))
-            handlers[typeof(T)] = byName = new Dictionary<string, Action<Component, AnimationEventArgs>>(StringComparer.Ordinal);
-        byName[functionName] = (c, e) => handler((T)c, e);
+        lock (gate)
+        {
+            var next = new Dictionary<Type, Dictionary<string, Action<Component, AnimationEventArgs>>>(handlers);
+            var byName = next.TryGetValue(typeof(T), out var old)
+                ? new Dictionary<string, Action<Component, AnimationEventArgs>>(old, StringComparer.Ordinal)
+                : new Dictionary<string, Action<Component, AnimationEventArgs>>(StringComparer.Ordinal);
+            byName[functionName] = (c, e) => handler((T)c, e);
+            next[typeof(T)] = byName;
+            handlers = next;
+        }
     }
 
     /// <summary>Delivers to every component of <paramref name="target"/> that takes the name; false when none did.</summary>
@@ -35,9 +44,10 @@ public static class AnimationEvents
 
     private static Action<Component, AnimationEventArgs>? Find(Type t, string name)
     {
-        if (handlers.Count == 0) return null;
+        var all = handlers;
+        if (all.Count == 0) return null;
         for (var k = t; k != null && k != typeof(Component); k = k.BaseType)
-            if (handlers.TryGetValue(k, out var byName) && byName.TryGetValue(name, out var h)) return h;
+            if (all.TryGetValue(k, out var byName) && byName.TryGetValue(name, out var h)) return h;
         return null;
     }
 }

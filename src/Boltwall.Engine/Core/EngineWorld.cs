@@ -5,18 +5,20 @@ namespace Boltwall.Engine;
 /// <summary>
 /// One running game: its scene, frame loop, time, routines and services. Game code reaches it
 /// through static facades (Time, Log, Preferences, Application ...) that read <see cref="Current"/>;
-/// its game singletons live in <see cref="Singletons"/>.
+/// its game singletons live in <see cref="Singletons"/>. The current world is per thread, so worlds
+/// on different threads (test classes run in parallel) never see each other.
 /// Frame order: messages, Start, Update, routines, animation (animators, armatures), LateUpdate,
 /// draw, end-of-frame routines; then this frame's input edges are cleared.
 /// </summary>
-public sealed class EngineWorld
+public sealed class EngineWorld : IDisposable
 {
-    private static EngineWorld? current;
+    [ThreadStatic] private static EngineWorld? current;
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> live = new();
     private readonly List<Component> pendingStart = new();
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private bool compactNeeded;
+    private int disposed;
 
     public static EngineWorld Current =>
         current ?? throw new InvalidOperationException("No engine world: create one with EngineWorld.Create");
@@ -38,14 +40,41 @@ public sealed class EngineWorld
         Java = new JavaBridge(this);
     }
 
+    /// <summary>Makes a world current on this thread; the thread's earlier world is disposed first.</summary>
     public static EngineWorld Create(EngineConfig config)
     {
-        var old = current;
-        current = null;
-        old?.Singletons.Retire(old.Log);
+        current?.Dispose();
         var w = new EngineWorld(config);
         current = w;
         return w;
+    }
+
+    /// <summary>A thread the world owns (the dedicated host thread) works in it too.</summary>
+    internal void BindToThisThread() => current = this;
+
+    public bool IsDisposed => Volatile.Read(ref disposed) != 0;
+
+    /// <summary>
+    /// The end of the world: the host thread stops, and the singletons that hold files or process-wide
+    /// handlers (crash reporter, analytics) close, newest first. It stops being current. The save is
+    /// not flushed here: a run's finish does that, and a test may mean to drop it.
+    /// </summary>
+    public void Dispose()
+    {
+        if (Interlocked.Exchange(ref disposed, 1) != 0) return;
+        if (ReferenceEquals(current, this)) current = null;
+        try { Java.HostThread.Stop(); }
+        catch (Exception e) { Log.Write(LogType.Error, $"Stopping the host thread: {e.Message}"); }
+        Singletons.Retire(Log);
+        Close(Packages.CrashReport);
+        Close(Packages.Analytics);
+    }
+
+    private void Close(object package)
+    {
+        if (package is not IDisposable d) return;
+        try { d.Dispose(); }
+        catch (Exception e) { Log.Write(LogType.Error, $"Closing {package.GetType().Name}: {e.Message}"); }
     }
 
     public EngineConfig Config { get; }

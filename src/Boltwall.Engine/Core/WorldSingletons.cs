@@ -68,7 +68,7 @@ public sealed class WorldSingletons
         return list;
     }
 
-    /// <summary>Disposes what holds outside resources, newest first; the world is no longer current.</summary>
+    /// <summary>Disposes what holds outside resources, newest first, and empties every slot (the world's end).</summary>
     internal void Retire(LogStream log)
     {
         for (int i = disposables.Count - 1; i >= 0; i--)

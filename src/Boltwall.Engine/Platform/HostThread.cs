@@ -11,6 +11,7 @@ public sealed class HostThread : IDisposable
     private readonly List<Entry> pending = new();   // sorted by due time, then posting order
     private readonly IClock clock;
     private readonly Action<Exception> report;
+    private readonly Action? onThreadStart;
     private long nextSeq;
     private Thread? thread;
     private bool stopping;
@@ -18,10 +19,11 @@ public sealed class HostThread : IDisposable
 
     private readonly record struct Entry(double Due, long Seq, Action Work);
 
-    internal HostThread(IClock clock, Action<Exception> report)
+    internal HostThread(IClock clock, Action<Exception> report, Action? onThreadStart = null)
     {
         this.clock = clock;
         this.report = report;
+        this.onThreadStart = onThreadStart;
     }
 
     public HostThreadMode Mode => thread != null ? HostThreadMode.Dedicated : HostThreadMode.PumpedBetweenFrames;
@@ -130,6 +132,7 @@ public sealed class HostThread : IDisposable
 
     private void Loop()
     {
+        onThreadStart?.Invoke();
         while (true)
         {
             Action work;

@@ -24,7 +24,7 @@ public sealed class JavaBridge
     internal JavaBridge(EngineWorld world)
     {
         this.world = world;
-        HostThread = new HostThread(world.Clock, ReportHostFailure);
+        HostThread = new HostThread(world.Clock, ReportHostFailure, world.BindToThisThread);
         Permissions = new PermissionService(world, HostThread, ReportHostFailure);
         activity = new PlayerActivity(HostThread);
         RegisterClass(new HostClass(PlayerActivityClassName).Field(CurrentActivityField, () => activity));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Boltwall.Engine;
 
 /// <summary>Static view of the current world's resources and templates, for game code.</summary>
@@ -20,5 +22,5 @@ public static class Templates
     public static IReadOnlyList<string> Names => T.Names;
     public static bool Has(string name) => T.Has(name);
     public static SceneObject? Instantiate(string name) => T.Instantiate(name);
-    public static void Register(string name, Func<SceneObject> builder) => T.Register(name, builder);
+    public static void Register(string name, Func<SceneObject> builder, [CallerFilePath] string registrant = "") => T.Register(name, builder, registrant);
 }

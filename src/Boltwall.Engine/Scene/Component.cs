@@ -154,7 +154,7 @@ public abstract class Component
 
     private static class TickKinds
     {
-        private static readonly Dictionary<Type, (bool update, bool late)> cache = new();
+        private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool update, bool late)> cache = new();
 
         public static (bool update, bool late) Of(Type t)
         {

@@ -141,18 +141,20 @@ public sealed class PreferenceStore
         if (duplicates == null) return;
         var found = duplicates;
         duplicates = null;
+        var replaced = new List<CorruptEntryFile.Entry>();
         foreach (var (name, values) in found)
         {
             if (!entries.TryGetValue(name, out var current) || readable(current)) continue;
             for (int i = values.Count - 1; i >= 0; i--)
             {
                 if (!readable(values[i])) continue;
-                Keep(name, current, "an entry of the same name that reads was kept in its place", default);
+                replaced.Add(new(name, current, "an entry of the same name that reads was kept in its place", default));
                 entries[name] = values[i];
                 dirty = true;
                 break;
             }
         }
+        Keep(replaced);
         Flush();
     }
 
@@ -229,8 +231,10 @@ public sealed class PreferenceStore
             return;
         }
         quarantinedFile = aside;
+        var keep = new List<CorruptEntryFile.Entry>(lost.Count);
         foreach (var (e, reason) in lost)
-            Keep(e.Name, e.Value, reason, e.Length > 0 ? bytes.AsSpan(e.Start, e.Length) : default);
+            keep.Add(new(e.Name, e.Value, reason, e.Length > 0 ? bytes.AsMemory(e.Start, e.Length) : default));
+        Keep(keep);
         log.Write(type, $"{summary}; the original is kept as {aside}{kept}");
         dirty = true;
         Flush();
@@ -242,10 +246,10 @@ public sealed class PreferenceStore
         log.Write(type, $"Preferences: {reason}; progress will not be saved this run");
     }
 
-    private void Keep(string name, string value, string reason, ReadOnlySpan<byte> raw)
+    private void Keep(List<CorruptEntryFile.Entry> lost)
     {
-        if (!CorruptEntryFile.Append(KeptEntriesPath, name, value, reason, raw, out var error))
-            log.Write(LogType.Error, $"Preferences: could not keep an unreadable entry in {KeptEntriesPath}: {error}");
+        if (!CorruptEntryFile.AppendAll(KeptEntriesPath, lost, out var error))
+            log.Write(LogType.Error, $"Preferences: could not keep {lost.Count} unreadable entries in {KeptEntriesPath}: {error}");
     }
 
     /// <summary>A copy of the bytes under a name no other file has; null (with the reason) when none can be made.</summary>

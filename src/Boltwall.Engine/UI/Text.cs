@@ -16,8 +16,11 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     // PERF: scratch of the layout, main thread only; layouts run only after a change.
-    private static readonly List<Line> lineScratch = new();
-    private static readonly List<float> widthScratch = new();
+    // Per thread: worlds on different threads lay texts out at the same time.
+    [ThreadStatic] private static List<Line>? lineScratchOfThread;
+    [ThreadStatic] private static List<float>? widthScratchOfThread;
+    private static List<Line> lineScratch => lineScratchOfThread ??= new List<Line>();
+    private static List<float> widthScratch => widthScratchOfThread ??= new List<float>();
 
     private string value = "";
     private string plain = "";

@@ -9,35 +9,45 @@ public static class TextMetrics
 {
     private static ITextMeasurer? measurer;
     private static ITextMeasurer? systemMeasurer;
+    private static int version;
+    // A test's pinned metrics hold on its own thread only: other tests run beside it.
+    [ThreadStatic] private static ITextMeasurer? pinned;
+    [ThreadStatic] private static bool isPinned;
+    [ThreadStatic] private static int pinChanges;
 
     /// <summary>Setting null goes back to the installed fonts' metrics.</summary>
     public static ITextMeasurer Measurer
     {
-        get => measurer ??= System;
+        get => isPinned ? pinned! : measurer ??= System;
         set
         {
             measurer = value;
-            Version++;
+            Interlocked.Increment(ref version);
         }
     }
 
     /// <summary>The installed fonts' metrics, read once per process.</summary>
     public static ITextMeasurer System => systemMeasurer ??= SystemFonts.CreateHeadlessMeasurer(Warn);
 
-    public static int Version { get; private set; }
+    /// <summary>Moves when the metrics this thread lays out with change (both parts only grow).</summary>
+    public static int Version => Volatile.Read(ref version) + pinChanges;
 
-    /// <summary>Lays texts out with <paramref name="m"/> until the scope ends (tests that pin known widths).</summary>
+    /// <summary>Lays texts out on this thread with <paramref name="m"/> until the scope ends (tests that pin known widths).</summary>
     public static TextMeasurerScope Use(ITextMeasurer m)
     {
-        var scope = new TextMeasurerScope(measurer);
-        Measurer = m;
+        ArgumentNullException.ThrowIfNull(m);
+        var scope = new TextMeasurerScope(isPinned ? pinned : null);
+        pinned = m;
+        isPinned = true;
+        pinChanges++;
         return scope;
     }
 
     internal static void Restore(ITextMeasurer? previous)
     {
-        measurer = previous;
-        Version++;
+        pinned = previous;
+        isPinned = previous != null;
+        pinChanges++;
     }
 
     private static void Warn(string line)

@@ -3,8 +3,8 @@ using Boltwall.Engine;
 namespace Boltwall.Game;
 
 /// <summary>
-/// The skills' object templates: the art side's builders with the skills' components attached.
-/// Registered after the battle's, so these names win (the hit marks replace the battle's stand-ins).
+/// The skills' object templates: the shots, hit marks, range marker and placed skills, each the art
+/// side's builder with the skill's components attached.
 /// </summary>
 public static class SkillContent
 {

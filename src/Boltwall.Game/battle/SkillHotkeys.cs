@@ -6,7 +6,7 @@ namespace Boltwall.Game;
 
 /// <summary>
 /// Desktop shortcuts for the skill bars: keys 1–5 tap the immediate skills and Q W E R T press the
-/// placed ones, in the bars' order. A key acts exactly as a touch on that button would: it goes
+/// placed ones, in the order the bars show them (hidden buttons take no key). A key acts exactly as a touch on that button would: it goes
 /// to the button only when a touch at the button's centre would reach it (shown, not covered, not
 /// blocked), so the button's own checks and sounds apply.
 /// </summary>
@@ -18,13 +18,30 @@ public sealed class SkillHotkeys : Component
     public static readonly ImmutableArray<KeyCode> ImmediateKeys = ImmutableArray.Create(KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5);
     public static readonly ImmutableArray<KeyCode> AppointKeys = ImmutableArray.Create(KeyCode.Q, KeyCode.W, KeyCode.E, KeyCode.R, KeyCode.T);
 
+    private static readonly ImmutableArray<string> ImmediateLabels = ImmutableArray.Create("1", "2", "3", "4", "5");
+    private static readonly ImmutableArray<string> AppointLabels = ImmutableArray.Create("Q", "W", "E", "R", "T");
+
     private SceneObject? immediateBar, appointBar;
     private readonly List<RaycastResult> hits = new();
     private readonly List<IPointerDownHandler> downHandlers = new(2);
     private readonly List<IPointerClickHandler> clickHandlers = new(2);
 
-    /// <summary>The skill of a bar slot: the immediate bar holds skills 1–5, the placed bar 6–10.</summary>
+    /// <summary>The skill of a bar slot without a battle screen: the immediate bar holds skills 1–5, the placed bar 6–10.</summary>
     public static Eu_SkillName SkillAt(bool immediate, int index) => (Eu_SkillName)(index + (immediate ? 1 : 6));
+
+    public static string KeyLabel(bool immediate, int slot) =>
+        (uint)slot < 5u ? (immediate ? ImmediateLabels : AppointLabels)[slot] : "";
+
+    /// <summary>The key that presses <paramref name="skill"/>'s button as the battle screen shows it now.</summary>
+    public static KeyCode KeyOf(Eu_SkillName skill)
+    {
+        bool immediate = skill <= Eu_SkillName.FingerSlash;
+        var screen = UI_Main.Instance;
+        UIItem_SkillBar? bar = immediate ? screen?.uiItem_ImmediateSkillBar : screen?.uiItem_AppointSkillBar;
+        int slot = bar != null ? bar.ShownSlotOf(skill) : (int)skill - (immediate ? 1 : 6);
+        if ((uint)slot >= 5u) return KeyCode.None;
+        return (immediate ? ImmediateKeys : AppointKeys)[slot];
+    }
 
     protected override void Update()
     {
@@ -45,8 +62,9 @@ public sealed class SkillHotkeys : Component
             UseWithoutScreen(SkillAt(immediate, index));
             return;
         }
-        if (index >= bar.Transform.ChildCount) return;
-        var item = bar.Transform.GetChild(index).SceneObject;
+        var shown = bar.GetComponent<UIItem_SkillBar>()?.ShownAt(index);
+        if (shown == null) return;
+        var item = shown.SceneObject;
         if (!item.ActiveInHierarchy || !ReachableByTouch(item)) return;
         var data = SceneObject.World.EventSystem.Pointer;
         var comps = item.Components;

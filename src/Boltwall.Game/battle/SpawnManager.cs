@@ -10,7 +10,7 @@ namespace Boltwall.Game;
 /// and nothing is alive. Owns the placement rules every spawner uses: lanes, templates, sorting
 /// orders and object ids.
 /// </summary>
-public sealed partial class SpawnManager : Component
+public sealed class SpawnManager : Component
 {
     public const float SpawnPointX = -999f;
     public const float SquadPosX = 8.6f;
@@ -21,10 +21,11 @@ public sealed partial class SpawnManager : Component
 
     public int[] order_list = new int[5];
     public int objcetIDCount;
-    public UIFinger? uiFinger;
-    public Action? onUseSkill;
-    public bool isUseSkill;
-    public Enemy? firstEnemy;
+
+    /// <summary>The tutorial script, run here instead of the wave list on a tutorial stage.</summary>
+    public TeachDirector Teach { get; }
+
+    public SpawnManager() => Teach = new TeachDirector(this);
 
     // PERF: the drain's poll is made once, not at the end of every stage.
     private readonly WaitForSeconds drainPoll = new(0.5f);
@@ -43,8 +44,8 @@ public sealed partial class SpawnManager : Component
     // Once every scene component exists: the guiding finger of the tutorial, hidden until a lesson shows it.
     protected override void Start()
     {
-        uiFinger = UILayer.Instance?.GetUIFinger();
-        uiFinger?.SetActive(false);
+        Teach.uiFinger = UILayer.Instance?.GetUIFinger();
+        Teach.uiFinger?.SetActive(false);
     }
 
     /// <summary>Starts a normal stage's spawning.</summary>
@@ -55,6 +56,9 @@ public sealed partial class SpawnManager : Component
         BattleStats.Of(world).OnStageStart(world.Time.TimeAsDouble);
         StartRoutine(Routine_SpawnEnemy());
     }
+
+    /// <summary>Starts a tutorial stage: the director's placement and lesson instead of the wave list.</summary>
+    public void OnStageStart_Teach() => Teach.OnStageStart_Teach();
 
     /// <summary>Fresh lane counters and ids for a stage (the tutorial script starts here too).</summary>
     public void ResetStage()
@@ -69,7 +73,7 @@ public sealed partial class SpawnManager : Component
     public void StopSpawn()
     {
         StopAllRoutines();
-        StopTeach();
+        Teach.Stop();
     }
 
     public IEnumerator Routine_SpawnEnemy()
@@ -105,6 +109,12 @@ public sealed partial class SpawnManager : Component
         }
 
         while (!EnemyManager.IsAllEnemyDie) yield return drainPoll;
+        DeclareWin();
+    }
+
+    /// <summary>Progress full, the win's listeners, then the loader's stage win.</summary>
+    public void DeclareWin()
+    {
         EventManager<float>.Instance.Fire(Eu_Event.OnStageProcessChange, 1f);
         StageWon?.Invoke();
         BattleLink.StageWin();
@@ -190,13 +200,4 @@ public sealed partial class SpawnManager : Component
 
     /// <summary>Counts a death for the stage's figures.</summary>
     public void CountKill() => EnemiesKilled++;
-
-    public void OnEnemyGetDamage() => EnemyManager.AllEnemy_Idle(false);
-
-    public void OnUseSkill(Eu_SkillName eu_SkillName)
-    {
-        uiFinger?.Active(false);
-        isUseSkill = true;
-        onUseSkill?.Invoke();
-    }
 }

@@ -5,10 +5,11 @@ namespace Boltwall.Game;
 
 /// <summary>
 /// The crossbow tower: aims (±75 degrees), routes the touch to normal shooting or the active skill,
-/// fires volleys by hand or at the enemy nearest the wall, and keeps the magic gems. Gems are in
-/// Tower.Gems.cs.
+/// fires volleys by hand or at the enemy nearest the wall, and keeps the magic gems. Each immediate
+/// skill is a runner of its own (<see cref="TowerSkillRunner"/>); the placed ones go to the aiming
+/// indicator (<see cref="SkillRange"/>).
 /// </summary>
-public sealed partial class Tower : Component
+public sealed class Tower : Component
 {
     public const float MaxAngle = 75f;
     public const string DefaultState = TowerArt.DefaultState;
@@ -44,10 +45,12 @@ public sealed partial class Tower : Component
     public bool isHandUpdate;
     public float NormalshootInterval = ConfigManager.NormalShootInterval;
     public float NormalShootIntervalCount;
-    public int LaserCheckDelayID, LaserCheckStep;
-    public float fireBulletLifeTime, laserDamageRange, fingerSlashRange;
-    public int LightningBulletNum, LightningRound = 2, LightningRoundCount;
-    public Vector3 fingerSlashStartPoint;
+
+    public readonly FireRunner FireSkill;
+    public readonly LaserRunner LaserSkill;
+    public readonly LightningRunner LightningSkill;
+    public readonly TracerRunner TracerSkill;
+    public readonly FingerSlashRunner SlashSkill;
 
     /// <summary>The arrow fan per volley size: (sideways offset along arrowtPos's y, extra degrees).</summary>
     public readonly Dictionary<int, List<Vector2>> mulNormalBulletConfig = new()
@@ -61,6 +64,26 @@ public sealed partial class Tower : Component
 
     private Action<Vector3, bool>? normalShootAction;
     private Action<Vector3, bool>? mouseDrag;
+
+    public Tower()
+    {
+        FireSkill = new FireRunner(this);
+        LaserSkill = new LaserRunner(this);
+        LightningSkill = new LightningRunner(this);
+        TracerSkill = new TracerRunner(this);
+        SlashSkill = new FingerSlashRunner(this);
+    }
+
+    /// <summary>The runner of an immediate skill; null for the placed ones.</summary>
+    public TowerSkillRunner? RunnerOf(Eu_SkillName name) => name switch
+    {
+        Eu_SkillName.Fire => FireSkill,
+        Eu_SkillName.Laser => LaserSkill,
+        Eu_SkillName.Lightning => LightningSkill,
+        Eu_SkillName.Tracer => TracerSkill,
+        Eu_SkillName.FingerSlash => SlashSkill,
+        _ => null,
+    };
 
     public bool IsUsingSkill
     {
@@ -139,7 +162,7 @@ public sealed partial class Tower : Component
         if (InputManager.Instance != null) InputManager.Instance.OnDown = null;
         OnUseSkillEnd();
         StopAllRoutines();
-        StopTracerVolleys();
+        TracerSkill.Stop();
         autoShoot_targetEnemy = -999;
         AutoShootEnable = HandShootEnable = false;
         Transform.LocalRotation = 0f;
@@ -163,6 +186,34 @@ public sealed partial class Tower : Component
 
     public void OnBladeStomEnd() => IsUsingSkill = false;
 
+    /// <summary>Starts a skill; the battle screen has checked that a gem is full (support skills spend none).</summary>
+    public void UseSkill(Eu_SkillName name)
+    {
+        if (IsUsingSkill)
+        {
+            Log.Error("try to use skill while using other skill");
+            return;
+        }
+        BattleLink.HideTeachFinger();
+        AnalysisManager.Instance?.OnUseSkill(name);
+        var runner = RunnerOf(name);
+        if (runner != null)
+        {
+            // An immediate skill is used now; a placed one when it is put down.
+            SkillStats.Of(SceneObject.World).OnSkillUsed(name);
+            runner.Use();
+            return;
+        }
+        if (name is < Eu_SkillName.RockSpear or > Eu_SkillName.ArcaneWall) return;
+        IsUsingSkill = true;
+        if (SkillRange.Instance != null) SkillRange.Instance.ShowRange(name);
+        else
+        {
+            Log.Error("Tower.UseSkill: no SkillRange in the scene");
+            IsUsingSkill = false;
+        }
+    }
+
     protected override void Update()
     {
         if (!BattleLink.IsStageRunning) return;
@@ -170,7 +221,7 @@ public sealed partial class Tower : Component
         ChargeGems(dt);
         if (shootIntervalCount > 0f) shootIntervalCount -= dt;
         if (NormalShootIntervalCount > 0f) NormalShootIntervalCount -= dt;
-        TickTracerVolleys(dt);
+        TracerSkill.Tick(dt);
         updateAction?.Invoke();
     }
 
@@ -319,5 +370,85 @@ public sealed partial class Tower : Component
         if (dir.LengthSquared() > 0f) dir = Vector2.Normalize(dir);
         var p = origin + dir * 20f;
         return new Vector3(p.X, p.Y, -1f);
+    }
+
+    // ---- magic gems: each entry is a charge in seconds up to the full value; only the fullest gem below full charges ----
+
+    public readonly List<float> GemStateList = new();
+
+    // PERF: the "{index};1" and "{index};0" texts are made once per index.
+    private readonly List<string> gemFullText = new();
+    private readonly List<string> gemSpentText = new();
+
+    // PERF: the full value reads the save store; it is taken when the gems are loaded, not per frame.
+    private float gemFull = 5f;
+
+    private float GemFull() => gemFull = ConfigManager.Instance.GemCoolDownTime;
+
+    public void LoadGemInfo(bool isTeach)
+    {
+        GemStateList.Clear();
+        if (!isTeach)
+        {
+            int n = ConfigManager.Instance.GetGemNum();
+            float full = GemFull();
+            for (int i = 0; i < n; i++) GemStateList.Add(full);
+        }
+        EventManager<string>.Instance.Fire(Eu_Event.OnGemStateChange, "");
+    }
+
+    public void ActiveGem(int num)
+    {
+        float full = GemFull();
+        for (int i = 0; i < num; i++) GemStateList.Add(full);
+        EventManager<string>.Instance.Fire(Eu_Event.OnGemStateChange, "");
+    }
+
+    public bool IsGemVaild()
+    {
+        float full = gemFull;
+        for (int i = 0; i < GemStateList.Count; i++)
+            if (GemStateList[i] >= full) return true;
+        return false;
+    }
+
+    public void ReduceGem()
+    {
+        float full = gemFull;
+        for (int i = 0; i < GemStateList.Count; i++)
+        {
+            if (GemStateList[i] != full) continue;
+            GemStateList[i] = 0f;
+            EventManager<string>.Instance.Fire(Eu_Event.OnGemStateChange, GemText(gemSpentText, i, "{0};0"));
+            return;
+        }
+        GameDiagnostics.SendMsg_MarkByData("no vaild gem but call ReduceGem");
+    }
+
+    private void ChargeGems(float dt)
+    {
+        if (GemStateList.Count == 0) return;
+        float full = gemFull;
+        int best = -1;
+        for (int i = 0; i < GemStateList.Count; i++)
+            if (GemStateList[i] < full && (best < 0 || GemStateList[i] > GemStateList[best])) best = i;
+        if (best < 0) return;
+        float charge = GemStateList[best] + dt;
+        if (charge > full)
+        {
+            GemStateList[best] = full;
+            EventManager<string>.Instance.Fire(Eu_Event.OnGemStateChange, GemText(gemFullText, best, "{0};1"));
+        }
+        else
+        {
+            GemStateList[best] = charge;
+            EventManager<string>.Instance.Fire(Eu_Event.OnGemStateChange, "");
+        }
+    }
+
+    private static string GemText(List<string> cache, int index, string format)
+    {
+        while (cache.Count <= index) cache.Add(string.Format(format, cache.Count));
+        return cache[index];
     }
 }

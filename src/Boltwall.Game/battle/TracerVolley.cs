@@ -33,7 +33,7 @@ public sealed class TracerVolley
                 var enemy = targets[mark];
                 bolt.SetTarget(enemy);
                 planned += damage;
-                if (planned >= Tower.TracerLifeOf(enemy))
+                if (planned >= TracerRunner.TracerLifeOf(enemy))
                 {
                     mark++;
                     planned = 0;
@@ -41,7 +41,7 @@ public sealed class TracerVolley
             }
             else bolt.SetTarget(null);
         }
-        wait = Tower.TracerSpawnInterval;
+        wait = TracerRunner.TracerSpawnInterval;
         return left > 0;
     }
 

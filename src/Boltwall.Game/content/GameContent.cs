@@ -2,7 +2,10 @@ using Boltwall.Engine;
 
 namespace Boltwall.Game;
 
-/// <summary>The game's data assets (embedded JSON under content/) and object templates.</summary>
+/// <summary>
+/// The game's data assets (embedded JSON under content/), sounds and object templates. Each template
+/// is registered once, by the module that uses it; a second registration fails the boot.
+/// </summary>
 public static class GameContent
 {
     public static void Register(EngineWorld world)
@@ -10,8 +13,8 @@ public static class GameContent
         world.Resources.AddTextProvider(EmbeddedText);
         CoreContent.Register(world);
         SpineContent.Register(world);
-        // Art first: battle re-registers the same template names on top of the art builders.
         ArtContent.Register(world);
+        SoundContent.Register(world);
         BattleContent.Register(world);
         SkillContent.Register(world);
         UIContent.Register(world);

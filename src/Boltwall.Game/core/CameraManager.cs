@@ -5,7 +5,8 @@ namespace Boltwall.Game;
 
 /// <summary>
 /// Fits the main camera to the screen (narrower screens than 667/375 see the same world width) and
-/// zooms it in by a tenth and back out in 0.3 seconds (the main menu).
+/// zooms it in by a tenth and back out in 0.3 seconds (the main menu). Once fitted, a window resize
+/// fits it again at once, keeping the zoom it was in.
 /// </summary>
 public sealed class CameraManager : Component
 {
@@ -15,6 +16,10 @@ public sealed class CameraManager : Component
     public const float ZoomSeconds = 0.3f;
 
     private RoutineHandle zooming;
+    private ScreenInfo? screenInfo;
+
+    /// <summary>The fitting ran at least once; from then on a resize refits.</summary>
+    public bool IsFitted { get; private set; }
 
     public static CameraManager? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<CameraManager>() : null;
 
@@ -33,9 +38,15 @@ public sealed class CameraManager : Component
         TargetSize = size;
         // A zoom before the fitting must still end.
         Speed = (size - size / ZoomFactor) / ZoomSeconds;
+        screenInfo = SceneObject.World.Screen;
+        screenInfo.Resized += OnScreenResized;
     }
 
-    protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
+    protected override void OnDestroy()
+    {
+        if (screenInfo != null) screenInfo.Resized -= OnScreenResized;
+        SceneObject.World.Singletons.Remove(this);
+    }
 
     public void ResolutionAdaptor()
     {
@@ -46,7 +57,24 @@ public sealed class CameraManager : Component
             size = ReferenceAspect / aspect * standardSize;
             myCamera.OrthographicSize = size;
         }
+        else if (IsFitted)
+        {
+            // A window widened past the reference goes back to the scene's size.
+            size = standardSize;
+        }
+        IsFitted = true;
         Speed = (size - size / ZoomFactor) / ZoomSeconds;
+    }
+
+    /// <summary>Fits the camera to the new screen shape at once; a menu zoom stays zoomed in.</summary>
+    private void OnScreenResized()
+    {
+        if (!IsFitted || IsDestroyed) return;
+        bool zoomedIn = TargetSize < size;
+        ResolutionAdaptor();
+        StopRoutine(zooming);
+        TargetSize = zoomedIn ? size / ZoomFactor : size;
+        myCamera.OrthographicSize = TargetSize;
     }
 
     /// <summary>value &lt; 0 zooms in to size / 1.1; otherwise back out to the fitted size.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using Boltwall.Engine;
 
 namespace Boltwall.Game;
@@ -23,11 +24,14 @@ public sealed class GUIDManager
         SaveData.Instance.SetString(Eu_FX.GUID, GUID);
     }
 
-    /// <summary>From the seeded random source, so a headless run is reproducible.</summary>
+    /// <summary>
+    /// From the system's cryptographic source, never the seeded world random: the id names the
+    /// install to analytics, so two installs started with the same seed must not share it.
+    /// </summary>
     private static string NewGuid()
     {
         Span<byte> bytes = stackalloc byte[16];
-        for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)GameRandom.Range(0, 256);
+        RandomNumberGenerator.Fill(bytes);
         bytes[7] = (byte)((bytes[7] & 0x0F) | 0x40); // version 4
         bytes[8] = (byte)((bytes[8] & 0x3F) | 0x80); // variant
         return new Guid(bytes).ToString("D", CultureInfo.InvariantCulture);

@@ -91,9 +91,9 @@ public sealed class GameLoader : Component
         var policy = card?.GetComponent<PrivacyPolicy>();
         if (policy == null)
         {
-            // Without the card the player could never get in: say so and let the game start.
-            Log.Error("GameLoader: the privacy-policy card template is missing; start-up continues without it");
-            OnPrivacyPolicyPass();
+            // Nothing may start without the player's consent, and without the card it cannot be asked.
+            Log.Error("GameLoader: the privacy-policy card template is missing; start-up stops here, since consent cannot be asked");
+            if (card != null) ObjectPool.Instance!.ReturnObject(card);
             return;
         }
         privacyCard = policy;
@@ -104,6 +104,11 @@ public sealed class GameLoader : Component
     public void OnPrivacyPolicyPass()
     {
         if (isOnPrivacyPolicyPassExecuted) return;
+        if (SaveData.Instance.GetString(Eu_FX.PrivacyPolicy).Length == 0)
+        {
+            Log.Error("GameLoader.OnPrivacyPolicyPass: the privacy policy was not accepted; analytics and start-up wait for it");
+            return;
+        }
         isOnPrivacyPolicyPassExecuted = true;
 
         GameSingletons.Run(GameSingletons.AtPrivacyPass, AfterPrivacyStep);

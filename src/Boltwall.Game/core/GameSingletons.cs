@@ -52,4 +52,19 @@ public static class GameSingletons
     {
         foreach (var stage in Stages) Run(stage);
     }
+
+    /// <summary>
+    /// Makes only the named singletons, in the boot order (fixtures that need part of the rules). A name
+    /// not in the order is an error, so a renamed singleton cannot silently drop out of a fixture.
+    /// </summary>
+    public static void CreateOnly(params string[] names) => RunOnly(Stages, names, "singleton");
+
+    internal static void RunOnly(ImmutableArray<ImmutableArray<BootStep>> order, string[] names, string what)
+    {
+        var wanted = new HashSet<string>(names, StringComparer.Ordinal);
+        foreach (var stage in order)
+            foreach (var step in stage)
+                if (wanted.Remove(step.Name)) step.Create();
+        if (wanted.Count > 0) throw new ArgumentException($"no {what} named {string.Join(", ", wanted)} in the boot order");
+    }
 }

@@ -16,6 +16,11 @@ public static class UIContent
         world.Templates.Register(FingerForVideo.TemplateName, FingerForVideo.Build);
         world.Templates.Register(nameof(UI_Settings), UISettingsTemplate.Build);
         world.Templates.Register(nameof(UI_Book), UIBookTemplate.Build);
+        for (int kind = 1; kind <= EnemyArt.KindCount; kind++)
+        {
+            int k = kind;
+            world.Templates.Register(EnemyArt.BookTemplateName(k), () => EnemyArt.BuildEnemyBook(k));
+        }
         world.Templates.Register(nameof(UI_SkillInfo), UISkillInfoTemplate.Build);
         world.Templates.Register(HPBar.TemplateName, WidgetTemplates.BuildHPBar);
         world.Templates.Register(DropCoin.TemplateName, WidgetTemplates.BuildDropCoin);

@@ -32,9 +32,13 @@ public static class UIFingerTemplate
     private static readonly Vector2 HandSize = new(86f, 108f);
     private const float HandTilt = 22f;
 
-    /// <summary>The fire lesson's stroke on the UI plane from the screen's centre: pressed in front of the wall, swept over every lane and back.</summary>
+    /// <summary>
+    /// The fire lesson's stroke on the UI plane from the screen's centre (100 units to a world unit):
+    /// pressed on the top lane just in front of the wall, swept down to the bottom lane and back. Its
+    /// slimes end up standing there, and seen from the crossbow the sweep also crosses where they first stop.
+    /// </summary>
     public static readonly ImmutableArray<Vector2> TeachFireTaps = ImmutableArray.Create(
-        new Vector2(-110f, 240f), new Vector2(-110f, -190f));
+        new Vector2(-360f, 200f), new Vector2(-360f, -180f));
 
     public static SceneObject Build()
     {

@@ -44,7 +44,11 @@ public sealed partial class UILayer : Component
         ani_loadingIcon = Find<Animator>("obj_blockInput/ani_loadingIcon");
         tran_loadingIcon = FindTransform("obj_blockInput/ani_loadingIcon/tran_loadingIcon");
         obj_blockInput.SetActive(false);
+        screenInfo = SceneObject.World.Screen;
+        screenInfo.Resized += OnScreenResized;
     }
+
+    private ScreenInfo? screenInfo;
 
     protected override void Start()
     {
@@ -63,6 +67,7 @@ public sealed partial class UILayer : Component
 
     protected override void OnDestroy()
     {
+        if (screenInfo != null) screenInfo.Resized -= OnScreenResized;
         SceneObject.World.Singletons.Remove(this);
     }
 
@@ -114,6 +119,9 @@ public sealed partial class UILayer : Component
         return new Vector3(ui.X, ui.Y, z);
     }
 
+    /// <summary>The fitting ran at least once; from then on a resize refits.</summary>
+    public bool IsFitted { get; private set; }
+
     /// <summary>Narrower screens than the design aspect see more height, so the design width always fits.</summary>
     public void ResolutionAdaptor()
     {
@@ -121,6 +129,13 @@ public sealed partial class UILayer : Component
         if (screen.Height <= 0) return;
         float a = (float)screen.Width / screen.Height;
         if (a < DesignAspect) UICamera.OrthographicSize = DesignAspect / a * DesignOrthoSize;
+        else if (IsFitted) UICamera.OrthographicSize = DesignOrthoSize;
+        IsFitted = true;
+    }
+
+    private void OnScreenResized()
+    {
+        if (IsFitted && !IsDestroyed) ResolutionAdaptor();
     }
 
     // ---- finger, bars, coins ----

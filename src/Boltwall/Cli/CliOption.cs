@@ -53,6 +53,20 @@ public sealed class CliOption<TTarget>
         });
     }
 
+    /// <summary>An option whose value may be left out (<c>--autoplay</c> or <c>--autoplay coverage</c>); left out, the parser gets "".</summary>
+    public static CliOption<TTarget> OptionalValue<T>(string name, string valueName, string help, ValueParser<T> parse,
+        Action<TTarget, T> apply, RunModes modes = RunModes.All, params string[] completions)
+    {
+        var symbol = new Option<string>(name) { Description = help, HelpName = valueName, Arity = ArgumentArity.ZeroOrOne };
+        if (completions.Length > 0) symbol.CompletionSources.Add(completions);
+        return new CliOption<TTarget>(symbol, modes, false, (t, text) =>
+        {
+            if (!parse(text, out T value, out string error)) return $"{name} {error} (got '{text}')";
+            apply(t, value);
+            return null;
+        });
+    }
+
     /// <summary>True when the command line names this option.</summary>
     public bool IsGiven(ParseResult result) => result.GetResult(Symbol) is OptionResult { Implicit: false };
 

@@ -44,7 +44,10 @@ public static class GameOptions
         Value("--level", "N", "the sandbox's stage, from 1 (default 2)", ValueParsers.Int(1, 100_000, "a stage number"), (o, v) => { Sandbox(o).Level = v; Sandbox(o).LevelGiven = true; }, RunModes.Game),
         Value<(Boltwall.Game.Eu_FX, string)>("--set", "Key=Value", "write a save key (Eu_FX member name) before the game starts (in the sandbox: in its copy); repeatable",
             SaveKeyKinds.TryParseSetting, (o, v) => Sandbox(o).Sets.Add(v), RunModes.Game, repeatable: true),
-        Flag("--autoplay", "a player bot plays: the sandbox's stage, or the whole game (policy, menu, stages, rewards, upgrades)", o => Sandbox(o).Autoplay = true, RunModes.Game),
+        CliOption<LaunchOptions>.OptionalValue<bool>("--autoplay", "coverage", "a player bot plays: the sandbox's stage, or the whole game (policy, menu, stages, rewards, upgrades); coverage: it tries every unlocked skill, sparing the last enemies until it has",
+            AutoplayMode, (o, coverage) => { Sandbox(o).Autoplay = true; Sandbox(o).Coverage = coverage; }, RunModes.Game, "coverage"),
+        Value<BotSkill>("--bot-skill", "novice|casual|expert", "with --autoplay: how well the bot plays (reaction time, aim error, how soon it uses a full gem; default expert)",
+            BotSkillLevel, (o, v) => Sandbox(o).BotSkill = v, RunModes.Game, completions: ["novice", "casual", "expert"]),
         Value<string>("--record", "FILE", "at exit, write the run's replay to FILE (its input, seed, version and starting save)",
             ValueParsers.Text, (o, v) => o.RecordFile = v, RunModes.Game),
         Value<string>("--replay", "FILE", "play a recorded run back (headless or in the window) and end with the same report",
@@ -80,6 +83,20 @@ public static class GameOptions
         return value != Boltwall.Host.HostAdAuto.Person;
     }
 
+    private static bool AutoplayMode(string text, out bool coverage, out string error)
+    {
+        error = "takes no value or coverage";
+        coverage = text == "coverage";
+        return text is "" or "coverage";
+    }
+
+    private static bool BotSkillLevel(string text, out BotSkill value, out string error)
+    {
+        error = "needs novice, casual or expert";
+        value = BotSkill.Parse(text) ?? BotSkill.Expert;
+        return BotSkill.Parse(text) != null;
+    }
+
     private static SandboxOptions Sandbox(LaunchOptions o) => o.Sandbox ??= new SandboxOptions { Kind = "" };
 
     private static bool SandboxKind(string text, out string value, out string error)
@@ -95,6 +112,7 @@ public static class GameOptions
         if (o.Gallery && o.Headless) return "--gallery needs the window; leave out --headless";
         if (o.Sandbox is { Kind: "", LevelGiven: true }) return "--level needs --sandbox battle";
         if (o.Sandbox is { StayInMenu: true, Autoplay: false }) return "--stay-in-menu needs --autoplay";
+        if (o.Sandbox is { Autoplay: false } s && !ReferenceEquals(s.BotSkill, BotSkill.Expert)) return "--bot-skill needs --autoplay";
         if (o.ReplayFile != null)
         {
             if (o.RecordFile != null) return "--record with --replay: a replay is already a recording";

@@ -7,7 +7,8 @@ namespace Boltwall;
 
 /// <summary>
 /// Reference samples for the asset gallery: type in the three languages with markup, a filled bar,
-/// a button, an animated armature and a particle puff, in the game's flat, warm, soft-outlined style.
+/// a button, an animated armature and a particle puff, in the game's flat, warm, soft-outlined style;
+/// and the art lineups.
 /// </summary>
 public static class GallerySamples
 {
@@ -27,6 +28,10 @@ public static class GallerySamples
         world.Templates.Register(ButtonSample, BuildButton);
         world.Templates.Register(Robot, () => BuildRobot(rig));
         world.Templates.Register(Puff, () => BuildPuff(puff));
+        // The art lineups: every unit and skill look side by side, for the gallery only.
+        world.Templates.Register(ArtLineup.Template, ArtLineup.Build);
+        world.Templates.Register(ArtSkillLineup.Shots, ArtSkillLineup.BuildShots);
+        world.Templates.Register(ArtSkillLineup.Placed, ArtSkillLineup.BuildPlaced);
     }
 
     // ---- UI samples ----

@@ -11,12 +11,10 @@ public sealed class GameLaunch : LaunchMode
     {
         GameAutoplay.Prepare(world, options.Sandbox);
         if (options.Sandbox is not { Autoplay: true } extras) return;
-        Bot = new AutoplayBot(world, wholeGame: true)
-        {
-            StayInMenu = extras.StayInMenu,
-            // A person watching the window needs longer to read a result card.
-            ResultReadSeconds = backend.FixedFrameTime == null ? 4 : 1.5,
-        };
+        Bot = AutoplayBot.Create(world, options, wholeGame: true);
+        Bot.StayInMenu = extras.StayInMenu;
+        // A person watching the window needs longer to read a result card.
+        Bot.ResultReadSeconds = backend.FixedFrameTime == null ? 4 : 1.5;
         backend.AttachBot(Bot);
     }
 }

@@ -9,8 +9,10 @@ namespace Boltwall;
 /// A steady player for the sandbox. It acts only as a player does — it holds the pointer down on
 /// the field, drags it, and clicks UI elements by path — and reads the game's state only to decide
 /// where: it aims at the enemy nearest to the wall and keeps shooting, uses its skills through their
-/// shortcuts (<see cref="SkillBot"/>), and after a result it leaves the result screen. Each frame, before the frame runs, it answers where the pointer is and
-/// whether it is down (<see cref="Decide"/>).
+/// shortcuts (<see cref="SkillBot"/>), takes offered videos when the host ends them by itself, buys
+/// the upgrades that change something first, and after a result it leaves the result screen. Its
+/// <see cref="BotSkill"/> sets its reaction time, aim error and how soon it uses a full gem. Each
+/// frame, before the frame runs, it answers where the pointer is and whether it is down (<see cref="Decide"/>).
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -28,6 +30,11 @@ public sealed class AutoplayBot
         "UI_Menu/body/rect_info/obj_upgrade/UIItem_UpgradeBtnSkill",
         "UI_Menu/body/rect_info/btn_play");
 
+    /// <summary>The menu's video offers (automatic shooting, faster gems), taken once per menu visit when videos are chosen.</summary>
+    public static readonly ImmutableArray<string> MenuOffers = ImmutableArray.Create(
+        "UI_Menu/body/btns/btn_moreArrow",
+        "UI_Menu/body/btns/btn_fastGem");
+
     public const string PrivacyAccept = "PrivacyPolicy/Image (1)/btn_yes";
     public const string TipsConfirm = "UI_Tips/body/frame/layout/btnLayout/btn_yes";
 
@@ -43,25 +50,48 @@ public sealed class AutoplayBot
 
     private readonly FingerFollower follower;
     private readonly SkillBot skills;
-    private bool stageSeen;
+    private readonly BotSkill level;
+    private readonly Random aimError;
+    private bool stageSeen, menuSeen;
+    private int offersTried;
 
-    public AutoplayBot(EngineWorld world, bool wholeGame = false, bool chooseVideo = false)
+    // The enemy aimed at, the one that became nearest and when, and where on it the aim lands.
+    private Enemy? aimTarget, seenTarget;
+    private int aimTargetId = -1, seenTargetId = -1;
+    private double seenSince;
+    private Vector3 aimOffset;
+
+    public AutoplayBot(EngineWorld world, bool wholeGame = false, bool chooseVideo = false, BotSkill? skill = null, bool coverage = false, int seed = 0)
     {
         this.world = world;
         WholeGame = wholeGame;
+        level = skill ?? BotSkill.Expert;
+        aimError = new Random(seed);
         follower = new FingerFollower(world);
-        skills = new SkillBot(world);
+        skills = new SkillBot(world, level, coverage, seed);
         if (chooseVideo) videos = new VideoChooser(world);
     }
+
+    /// <summary>The bot a run's options ask for: its skill, coverage mode and seed, and videos taken when the host ends them by itself (--ad-auto).</summary>
+    public static AutoplayBot Create(EngineWorld world, LaunchOptions options, bool wholeGame)
+    {
+        var extras = options.Sandbox;
+        return new AutoplayBot(world, wholeGame, chooseVideo: options.AdAuto != Boltwall.Host.HostAdAuto.Person,
+            skill: extras?.BotSkill, coverage: extras?.Coverage ?? false, seed: options.Seed ?? 0);
+    }
+
+    public BotSkill Skill => level;
+
+    internal SkillBot Skills => skills;
 
     /// <summary>The bot also accepts the privacy policy and plays the menu (a normal run, not the sandbox).</summary>
     public bool WholeGame { get; }
 
     /// <summary>With <see cref="WholeGame"/>: the bot gets through start-up and leaves the menu alone.</summary>
-    public bool StayInMenu { get; init; }
+    public bool StayInMenu { get; set; }
 
     /// <summary>With <see cref="WholeGame"/>: how long the bot reads a result card before leaving it (longer in the window, for watchers).</summary>
-    public double ResultReadSeconds { get; init; } = 1.5;
+    public double ResultReadSeconds { get; set; } = 1.5;
 
     /// <summary>Takes the win wheel's video (runs whose host ends videos by itself); null: the normal reward.</summary>
     private readonly VideoChooser? videos;
@@ -113,6 +143,7 @@ public sealed class AutoplayBot
         }
         stageSeen = false;
         down = false;
+        aimTarget = seenTarget = null;
         if (WholeGame && MenuStep()) return;
         if (stats.Result == null) return;
         if (resultSeenAt < 0) resultSeenAt = world.Time.TimeAsDouble;
@@ -181,14 +212,62 @@ public sealed class AutoplayBot
         if (GameLoader.Instance is { LoginDone: false }) return UI_Tips.IsShowing() && ClickPath(TipsConfirm);
         // A question over the menu (the location prompt, the rating) is answered first.
         if (UI_Tips.IsShowing()) return ClickPath(TipsConfirm);
-        if (StayInMenu || !UI_Menu.IsShowing() || UILayer.Instance is { } layer && layer.obj_blockInput.ActiveSelf) return false;
-        int money = SaveData.Instance.GetInt(Eu_FX.Money);
-        foreach (var path in MenuButtons)
+        if (StayInMenu) return false;
+        if (videos != null)
         {
-            var o = UiPointer.Find(world, path);
-            var upgrade = o?.GetComponent<UIItem_UpgradeBtn>();
-            if (upgrade != null && money < upgrade.Cost) continue;
-            if (o != null && ClickPath(path)) return true;
+            // An offer opened from the menu: its video, as on the win wheel.
+            var choice = videos.Next(out bool wait);
+            if (choice != null) return Press(choice);
+            if (wait) return true;
+        }
+        if (!UI_Menu.IsShowing())
+        {
+            menuSeen = false;
+            return false;
+        }
+        if (UILayer.Instance is { } layer && layer.obj_blockInput.ActiveSelf) return false;
+        if (!menuSeen)
+        {
+            menuSeen = true;
+            offersTried = 0;
+        }
+        if (videos != null && TakeMenuOffer()) return true;
+        int money = SaveData.Instance.GetInt(Eu_FX.Money);
+        // Upgrades that change something first: the attack track past its last row buys nothing a shot does.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < MenuButtons.Length; i++)
+            {
+                var path = MenuButtons[i];
+                var o = UiPointer.Find(world, path);
+                if (o == null) continue;
+                var upgrade = o.GetComponent<UIItem_UpgradeBtn>();
+                if (upgrade != null)
+                {
+                    if (pass == 0 != ChangesSomething(upgrade)) continue;
+                    // Short of coins: only the video upgrade, when the button offers it and videos are taken.
+                    if (money < upgrade.Cost && !(videos != null && upgrade.obj_ads is { ActiveSelf: true })) continue;
+                }
+                else if (pass == 0) continue;
+                if (ClickPath(path)) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The button shows a next level (no "max" plate).</summary>
+    private static bool ChangesSomething(UIItem_UpgradeBtn upgrade) => upgrade.obj_noNext is not { ActiveSelf: true };
+
+    /// <summary>The menu's own video offers, each pressed once per menu visit while its buff is off.</summary>
+    private bool TakeMenuOffer()
+    {
+        var save = SaveData.Instance;
+        while (offersTried < MenuOffers.Length)
+        {
+            int i = offersTried++;
+            bool on = i == 0 ? save.IsAutoShootEnable() : save.GetInt(Eu_FX.FastGem_VaildLevel) > 0;
+            if (on) continue;
+            if (ClickPath(MenuOffers[i])) return true;
         }
         return false;
     }
@@ -205,9 +284,47 @@ public sealed class AutoplayBot
         return true;
     }
 
+    /// <summary>
+    /// The enemy to shoot: the nearest to the wall, switched to once the bot's reaction time has
+    /// passed since it became the nearest (meanwhile the old one while it lives, else no shot).
+    /// </summary>
+    private Enemy? ReactTarget()
+    {
+        var nearest = NearestToWall();
+        if (nearest == null) return null;
+        double now = world.Time.TimeAsDouble;
+        if (!Same(nearest, aimTarget, aimTargetId))
+        {
+            if (!Same(nearest, seenTarget, seenTargetId))
+            {
+                seenTarget = nearest;
+                seenTargetId = nearest.ObjID;
+                seenSince = now;
+            }
+            if (now - seenSince >= level.ReactionSeconds)
+            {
+                aimTarget = nearest;
+                aimTargetId = nearest.ObjID;
+                aimOffset = AimOffset();
+            }
+        }
+        return aimTarget != null && Same(aimTarget, aimTarget, aimTargetId) && !aimTarget.IsDead && aimTarget.SceneObject.ActiveSelf ? aimTarget : null;
+    }
+
+    // A pooled enemy that died and came back is another enemy.
+    private static bool Same(Enemy e, Enemy? other, int otherId) => other != null && ReferenceEquals(e, other) && e.ObjID == otherId;
+
+    private Vector3 AimOffset()
+    {
+        float r = level.AimErrorUnits;
+        if (r <= 0f) return Vector3.Zero;
+        double a = aimError.NextDouble() * Math.Tau, d = Math.Sqrt(aimError.NextDouble()) * r;
+        return new Vector3((float)(Math.Cos(a) * d), (float)(Math.Sin(a) * d), 0f);
+    }
+
     private void Aim()
     {
-        var target = NearestToWall();
+        var target = ReactTarget();
         var tower = Tower.Instance;
         if (target == null || tower == null)
         {
@@ -217,7 +334,7 @@ public sealed class AutoplayBot
         // The crossbow turns towards the touch, so any point on the ray from the tower through the
         // enemy aims the same; pick one that is not over the battle screen's controls.
         var from = tower.Transform.Position;
-        var to = target.Transform.Position;
+        var to = target.Transform.Position + aimOffset;
         var dir = new Vector2(to.X - from.X, to.Y - from.Y);
         float dist = dir.Length();
         if (dist < 0.01f) { down = false; return; }

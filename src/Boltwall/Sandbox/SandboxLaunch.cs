@@ -59,7 +59,7 @@ public sealed class SandboxLaunch : LaunchMode
         AutoplayBot? bot = null;
         if (sandbox.Autoplay)
         {
-            bot = new AutoplayBot(world, chooseVideo: chooseVideo);
+            bot = AutoplayBot.Create(world, options, wholeGame: false);
             backend.AttachBot(bot);
         }
         BattleSandbox.Prepare(world, sandbox, windowed ?? backend.FixedFrameTime == null, bot, chooseVideo);

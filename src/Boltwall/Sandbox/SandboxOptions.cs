@@ -15,6 +15,12 @@ public sealed class SandboxOptions
     public bool LevelGiven { get; set; }
     public bool Autoplay { get; set; }
 
+    /// <summary>--autoplay coverage: the bot tries every unlocked skill, sparing the last enemies until it has.</summary>
+    public bool Coverage { get; set; }
+
+    /// <summary>--bot-skill: how well the bot plays.</summary>
+    public BotSkill BotSkill { get; set; } = BotSkill.Expert;
+
     /// <summary>The whole-game bot stops at the menu instead of playing on.</summary>
     public bool StayInMenu { get; set; }
 

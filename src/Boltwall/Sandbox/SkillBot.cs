@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Boltwall.Engine;
 using Boltwall.Game;
@@ -5,12 +6,13 @@ using Boltwall.Game;
 namespace Boltwall;
 
 /// <summary>
-/// The sandbox bot's skills, played through the keyboard shortcuts and the pointer as a player would:
-/// when a gem is full (support skills: on their own spacing) it presses the next unlocked skill's
-/// key, preferring skills not used yet, then drives the touch the skill needs — the fire and the
-/// laser keep the aim, a finger slash is drawn straight down through the nearest enemy, and a placed
-/// skill is dragged onto the densest group of enemies and let go (the blade storm is then held
-/// there until it ends).
+/// The bot's skills, played through the keyboard shortcuts and the pointer as a player would: when a
+/// gem is full (support skills: on their own spacing) it presses the key of the skill whose turn it
+/// is (<see cref="SkillRotation"/>), then drives the touch the skill needs — the fire and the laser
+/// keep the aim, a finger slash is drawn through the nearest enemy from a point on the field, and a
+/// placed skill is dragged onto the densest group of enemies and let go (the blade storm is then
+/// held there until it ends). In coverage mode it tries untried skills first and spares the last
+/// enemies until every unlocked skill has been used.
 /// </summary>
 public sealed class SkillBot
 {
@@ -19,6 +21,10 @@ public sealed class SkillBot
     private const double SupportSpacingSeconds = 8;
     private const double RefusedBackOffSeconds = 1;
     private const int DragFrames = 4;
+    // Where a stroke may start around its enemy: above, below, either side, then the corners.
+    private static readonly ImmutableArray<Vector3> SlashStarts = ImmutableArray.Create(
+        new Vector3(0f, 1f, 0f), new Vector3(0f, -1f, 0f), new Vector3(-1f, 0f, 0f), new Vector3(1f, 0f, 0f),
+        new Vector3(-0.7f, 0.7f, 0f), new Vector3(0.7f, 0.7f, 0f), new Vector3(-0.7f, -0.7f, 0f), new Vector3(0.7f, -0.7f, 0f));
     // A few, so that a bolt or a field still in play when the sparing starts rarely ends the stage.
     private const int SparedEnemies = 3;
     private static readonly Vector3 FieldCentre = new(1f, 0f, 0f);
@@ -36,21 +42,34 @@ public sealed class SkillBot
     private readonly EngineWorld world;
     private readonly List<RaycastResult> hits = new();
     private readonly List<Eu_SkillName> unlocked = new(10);
+    private readonly SkillRotation rotation = new();
+    private readonly BotSkill level;
+    private readonly Random aimError;
     private Step step;
     private Eu_SkillName skill;
-    private int frames, rotation, usesBefore;
-    private double nextTry, nextSupport;
-    private Vector3 slashFrom, slashTo;
+    private int frames, usesBefore;
+    private double nextTry, nextSupport, gemFullSince = -1;
+    private Vector3 slashFrom, slashTo, aimOffset;
 
-    public SkillBot(EngineWorld world) => this.world = world;
+    public SkillBot(EngineWorld world, BotSkill? skill = null, bool coverage = false, int seed = 0)
+    {
+        this.world = world;
+        level = skill ?? BotSkill.Expert;
+        Coverage = coverage;
+        aimError = new Random(seed);
+    }
+
+    /// <summary>Untried skills first, sparing the last enemies until each has been used (--autoplay coverage).</summary>
+    public bool Coverage { get; }
 
     /// <summary>The key held in this frame, or None.</summary>
     public KeyCode Key { get; private set; }
 
     /// <summary>
-    /// A stage can end sooner than one gem can recharge for every unlocked skill: while some skill is
-    /// untried, the wall stands above half and at most three enemies are left, the bot spares them
-    /// (no normal shots; the next waves keep their own timing) and tries its skills on open ground.
+    /// Coverage mode only. A stage can end sooner than one gem can recharge for every unlocked skill:
+    /// while some skill is untried, the wall stands above half and at most three enemies are left, the
+    /// bot spares them (no normal shots; the next waves keep their own timing) and tries its skills on
+    /// open ground.
     /// </summary>
     public bool Sparing { get; private set; }
 
@@ -67,8 +86,11 @@ public sealed class SkillBot
         unlocked.Clear();
         var list = ConfigManager.Instance.GetUnlockedMagicArray();
         for (int i = 0; i < list.Count; i++) unlocked.Add(list[i]);
+        rotation.Reset(unlocked);
         step = Step.Idle;
-        nextTry = nextSupport = 0;
+        nextTry = 0;
+        nextSupport = level.SkillDelaySeconds;
+        gemFullSince = -1;
     }
 
     /// <summary>
@@ -82,7 +104,9 @@ public sealed class SkillBot
         var range = SkillRange.Instance;
         if (tower == null) return false;
         double now = world.Time.TimeAsDouble;
-        Sparing = ShouldSpare();
+        Sparing = Coverage && ShouldSpare();
+        if (!tower.IsGemVaild()) gemFullSince = -1;
+        else if (gemFullSince < 0) gemFullSince = now;
         switch (step)
         {
             case Step.Idle:
@@ -95,13 +119,17 @@ public sealed class SkillBot
             case Step.KeyPressed:
                 bool placed = skill >= Eu_SkillName.RockSpear;
                 bool accepted = placed ? range != null && range.IsActive : SkillStats.Of(world).Uses != usesBefore;
+                // A refused skill waits for its next turn, so one that cannot be used never holds up the others.
+                rotation.Advance(skill);
                 if (!accepted)
                 {
                     step = Step.Idle;
-                    nextTry = now + RefusedBackOffSeconds;
+                    if (SkillRotation.IsSupport(skill)) nextSupport = now + RefusedBackOffSeconds;
+                    else nextTry = now + RefusedBackOffSeconds;
                     return false;
                 }
-                if (skill is Eu_SkillName.SlowDown or Eu_SkillName.ArcaneWall) nextSupport = now + SupportSpacingSeconds;
+                if (SkillRotation.IsSupport(skill)) nextSupport = now + SupportSpacingSeconds + level.SkillDelaySeconds;
+                aimOffset = AimOffset();
                 frames = 0;
                 if (placed) { step = Step.Drag; return Drag(ref pointer, ref down); }
                 if (skill == Eu_SkillName.FingerSlash) { step = Step.Slash; return Slash(tower, ref pointer, ref down); }
@@ -128,23 +156,30 @@ public sealed class SkillBot
     }
 
     /// <summary>
-    /// The next skill to use: gem skills while a gem is full, support skills on their spacing; untried
-    /// ones first. While sparing only untried ones, and those that pick their own targets last.
+    /// The next skill to use: a ready support skill, else (once a gem has been full long enough for
+    /// the bot's skill level) the gem skill whose turn it is. In coverage mode untried skills first,
+    /// and while sparing only untried ones, those that pick their own targets last.
     /// </summary>
     private bool Pick(Tower tower, double now)
     {
         if (unlocked.Count == 0 || AutoplayBot.NearestToWall() == null) return false;
-        bool gem = tower.IsGemVaild();
+        bool gem = gemFullSince >= 0 && now - gemFullSince >= level.SkillDelaySeconds;
         bool support = now >= nextSupport;
+        if (Coverage && PickUntried(tower, gem, support)) return true;
+        if (Sparing) return false;
+        if (support && rotation.NextSupport(out var s)) { skill = s; return true; }
+        if (gem && rotation.NextGem(out s)) { skill = s; return true; }
+        return false;
+    }
+
+    private bool PickUntried(Tower tower, bool gem, bool support)
+    {
         var used = SkillStats.Of(world).Used;
-        int any = -1, untried = -1, untriedAimed = -1;
-        for (int k = 0; k < unlocked.Count; k++)
+        int untried = -1, untriedAimed = -1;
+        for (int i = 0; i < unlocked.Count; i++)
         {
-            int i = (rotation + k) % unlocked.Count;
             var s = unlocked[i];
-            bool isSupport = s is Eu_SkillName.SlowDown or Eu_SkillName.ArcaneWall;
-            if (isSupport ? !support : !gem) continue;
-            if (any < 0) any = i;
+            if (SkillRotation.IsSupport(s) ? !support : !gem) continue;
             if (Contains(used, s)) continue;
             if (s == Eu_SkillName.EnergyWave)
             {
@@ -157,10 +192,9 @@ public sealed class SkillBot
             if (untried < 0) untried = i;
             if (untriedAimed < 0 && s is not (Eu_SkillName.Lightning or Eu_SkillName.Tracer)) untriedAimed = i;
         }
-        int best = Sparing ? (untriedAimed >= 0 ? untriedAimed : untried) : (untried >= 0 ? untried : any);
+        int best = Sparing ? (untriedAimed >= 0 ? untriedAimed : untried) : untried;
         if (best < 0) return false;
         skill = unlocked[best];
-        rotation = best + 1;
         return true;
     }
 
@@ -191,7 +225,18 @@ public sealed class SkillBot
             at = Open(tower, line: skill == Eu_SkillName.EnergyWave);
             return true;
         }
-        return Densest(out at);
+        if (!Densest(out at)) return false;
+        at += aimOffset;
+        return true;
+    }
+
+    /// <summary>How far off this use's aim lands (none for an expert).</summary>
+    private Vector3 AimOffset()
+    {
+        float r = level.AimErrorUnits;
+        if (r <= 0f) return Vector3.Zero;
+        double a = aimError.NextDouble() * Math.Tau, d = Math.Sqrt(aimError.NextDouble()) * r;
+        return new Vector3((float)(Math.Cos(a) * d), (float)(Math.Sin(a) * d), 0f);
     }
 
     /// <summary>The open-ground point farthest from every enemy (for a line from the tower, from the line).</summary>
@@ -229,11 +274,12 @@ public sealed class SkillBot
         return false;
     }
 
-    private static KeyCode KeyFor(Eu_SkillName s) => s <= Eu_SkillName.FingerSlash
-        ? SkillHotkeys.ImmediateKeys[(int)s - 1]
-        : SkillHotkeys.AppointKeys[(int)s - 6];
+    private static KeyCode KeyFor(Eu_SkillName s) => SkillHotkeys.KeyOf(s);
 
-    /// <summary>Release, press above the nearest enemy, drag straight down through it, release.</summary>
+    /// <summary>
+    /// Release, press beside the nearest enemy on open field (never over the battle screen's
+    /// controls, where the press would not start a stroke), draw through it, release.
+    /// </summary>
     private bool Slash(Tower tower, ref Vector2 pointer, ref bool down)
     {
         if (!tower.IsUsingSkill) { step = Step.Idle; down = false; return true; }
@@ -242,22 +288,42 @@ public sealed class SkillBot
         {
             var target = AutoplayBot.NearestToWall();
             if (target == null && !Sparing) { down = false; frames = -1; return true; }
-            var p = Sparing ? Open(tower, line: false) : target!.Transform.Position;
-            slashFrom = p + new Vector3(0f, SlashHalfLength, 0f);
-            slashTo = p - new Vector3(0f, SlashHalfLength, 0f);
-            if (OverUI(Screen(slashFrom)))
-            {
-                // Under the battle screen's controls: across instead of down.
-                slashFrom = p - new Vector3(SlashHalfLength, 0f, 0f);
-                slashTo = p + new Vector3(SlashHalfLength, 0f, 0f);
-            }
+            var p = Sparing ? Open(tower, line: false) : target!.Transform.Position + aimOffset;
+            PlanStroke(p);
             down = false;
         }
-        else if (phase == 1) { pointer = Screen(slashFrom); down = !OverUI(pointer); }
+        else if (phase == 1) { pointer = Screen(slashFrom); down = true; }
         else if (phase == 2) pointer = Screen(slashTo);
         else down = false;
         frames++;
         return true;
+    }
+
+    private void PlanStroke(Vector3 p) => (slashFrom, slashTo) = StrokeThrough(p);
+
+    /// <summary>A stroke through <paramref name="p"/> whose start is on open field: beside it if it can be, else from the field's centre towards it.</summary>
+    internal (Vector3 from, Vector3 to) StrokeThrough(Vector3 p)
+    {
+        for (int i = 0; i < SlashStarts.Length; i++)
+        {
+            var from = p + SlashStarts[i] * SlashHalfLength;
+            if (OnField(from)) return (from, p - SlashStarts[i] * SlashHalfLength);
+        }
+        var dir = p - FieldCentre;
+        return dir.LengthSquared() > 1e-4f
+            ? (FieldCentre, p + Vector3.Normalize(dir) * SlashHalfLength)
+            : (FieldCentre, FieldCentre + new Vector3(0f, -SlashHalfLength, 0f));
+    }
+
+    /// <summary>On the screen and not under the battle screen's controls.</summary>
+    internal bool OnField(Vector3 p)
+
+
+    {
+        var screen = Screen(p);
+        var size = world.Screen;
+        if (screen.X < 0f || screen.Y < 0f || screen.X >= size.Width || screen.Y >= size.Height) return false;
+        return !OverUI(screen);
     }
 
     /// <summary>Holds the touch on the densest group for a few frames, then lets go there.</summary>

@@ -1,18 +1,28 @@
+using System.Collections.Immutable;
 using Boltwall.Engine;
 using Boltwall.Game;
 
 namespace Boltwall;
 
 /// <summary>
-/// The bot's way with the win wheel's video, for runs whose host plugin ends videos by itself: it
-/// takes the video once per result, confirms the offer (again once
-/// a video is ready, or after a wait), and declines when none comes, so the run never waits forever.
+/// The bot's way with offered videos, for runs whose host plugin ends videos by itself: it takes the
+/// win wheel's video once per result, confirms any offer dialog (the wheel's, the menu's upgrade,
+/// automatic shooting, faster gems; again once a video is ready, or after a wait), and declines when
+/// none comes, so the run never waits forever.
 /// </summary>
 public sealed class VideoChooser
 {
     public const string AdsButton = "UI_StageWin/ShowPart/content/obj_chose/btn_ADS";
     public const string OfferYes = "UI_ADMoreMoney/body/frame/layout/btnLayout/btn_yes";
     public const string OfferNo = "UI_ADMoreMoney/body/frame/layout/btnLayout/btn_no";
+
+    /// <summary>Every offer dialog: its yes and its way out (no, or the backdrop when it has no "no").</summary>
+    public static readonly ImmutableArray<(string yes, string no, string back)> Offers = ImmutableArray.Create(
+        (OfferYes, OfferNo, "UI_ADMoreMoney/" + ADOfferDialog<UI_ADUpgrade>.BackMask),
+        Offer("UI_ADUpgrade"), Offer("UI_AutoShoot"), Offer("UI_ADFastGem"));
+
+    private static (string, string, string) Offer(string panel) =>
+        (panel + "/" + ADOfferDialog<UI_ADUpgrade>.Yes, panel + "/" + ADOfferDialog<UI_ADUpgrade>.No, panel + "/" + ADOfferDialog<UI_ADUpgrade>.BackMask);
     public const string HostVideo = "HostOverlay/hw_video";
     public const int MaxOfferPresses = 2;
     private const double SettleSeconds = 1.0;
@@ -39,14 +49,17 @@ public sealed class VideoChooser
         double now = world.Time.TimeAsDouble;
         if (UiPointer.Find(world, HostVideo) != null || UILayer.Instance is { IsInputBlocked: true }) return null;
         if (now - lastActionAt < SettleSeconds) return null;
-        if (UiPointer.Find(world, OfferYes) is { } yes)
+        foreach (var (yesPath, noPath, backPath) in Offers)
         {
-            if (offerPresses >= MaxOfferPresses) return Act(UiPointer.Find(world, OfferNo), now);
+            if (UiPointer.Find(world, yesPath) is not { } yes) continue;
+            if (offerPresses >= MaxOfferPresses) return Act(UiPointer.Find(world, noPath) ?? UiPointer.Find(world, backPath), now);
             bool ready = ADManager.HasInstance && ADManager.Instance.ReAD_GetState() == Eu_ADState.HaveAD;
             if (offerPresses > 0 && !ready && now - lastActionAt < ReadyWaitSeconds) return null;
             offerPresses++;
             return Act(yes, now);
         }
+        // No dialog: the next one is offered afresh.
+        offerPresses = 0;
         if (!tried && UiPointer.Find(world, AdsButton) is { } ads)
         {
             tried = true;

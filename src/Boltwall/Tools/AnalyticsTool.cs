@@ -20,9 +20,14 @@ public static class AnalyticsTool
         foreach (var name in new[] { AnalyticsFileSink.RotatedFileName, AnalyticsFileSink.FileName })
         {
             string path = Path.Combine(options.SourceDataDir, name);
-            if (!File.Exists(path)) continue;
+            if (!File.Exists(path))
+            {
+                if (new FileInfo(path).LinkTarget is string target)
+                    log.Write(LogType.Error, $"{name}: a link to '{target}', which does not exist; skipped");
+                continue;
+            }
             int lineNo = 0;
-            foreach (var line in File.ReadLines(path))
+            foreach (var line in Lines(path, name, log))
             {
                 lineNo++;
                 if (line.Length == 0) continue;
@@ -47,6 +52,34 @@ public static class AnalyticsTool
             "analytics: {0} record(s) in {1} batch(es); {2} record(s) queued in the save, not sent yet", records, batches, queued));
     }
 
+    // A file that cannot be read (or stops reading part way) is one line; what came before it stands.
+    private static IEnumerable<string> Lines(string path, string name, LogStream log)
+    {
+        IEnumerator<string> lines;
+        try { lines = File.ReadLines(path).GetEnumerator(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogType.Error, $"{name}: cannot be read ({e.Message}); skipped");
+            yield break;
+        }
+        using (lines)
+        {
+            while (true)
+            {
+                try
+                {
+                    if (!lines.MoveNext()) yield break;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    log.Write(LogType.Error, $"{name}: reading stopped ({e.Message}); the rest is skipped");
+                    yield break;
+                }
+                yield return lines.Current;
+            }
+        }
+    }
+
     private static bool TryPayload(string line, out string payload, out string problem)
     {
         payload = "";
@@ -56,7 +89,7 @@ public static class AnalyticsTool
             using var doc = JsonDocument.Parse(line);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("event", out var ev) || ev.GetString() != AnalysisInterface_TAPTAP.EventName
+                || !root.TryGetProperty("event", out var ev) || ev.ValueKind != JsonValueKind.String || ev.GetString() != AnalysisInterface_TAPTAP.EventName
                 || !root.TryGetProperty("properties", out var props) || props.ValueKind != JsonValueKind.Object
                 || !props.TryGetProperty(AnalysisInterface_TAPTAP.EventName, out var data) || data.ValueKind != JsonValueKind.String)
             {

@@ -3,7 +3,8 @@ using System.CommandLine;
 namespace Boltwall;
 
 /// <summary>
-/// Designer and test tools: "tools config", "tools waves", "tools save". Each works on a
+/// Designer and test tools: "tools config", "tools waves", "tools save", "tools analytics",
+/// "tools templates". Each works on a
 /// temporary copy of the save, so the player's data directory is never written; the copy is
 /// removed however the run ends. Adding a tool is one entry in <see cref="Create"/>.
 /// </summary>
@@ -23,6 +24,8 @@ public static class Tools
             () => [ToolOptions.DataDirOption()], SaveTool.Write, Rules: false),
         new("analytics", "every analytics record sent from the data directory, decoded, one per line, oldest first",
             () => [ToolOptions.DataDirOption()], AnalyticsTool.Write, Rules: false),
+        new("templates", "every object template and sound with the module that registered it, as one JSON object",
+            () => [], TemplatesTool.Write, Rules: false),
     ];
 
     /// <summary>Runs "tools ARGS" (the words after "tools"), as the executable does.</summary>

@@ -186,4 +186,27 @@ public class PreferenceSalvageTests
         Assert.Empty(s.Entries);
         Assert.Equal(1, log.ErrorCount);
     }
+
+    [Fact]
+    public void Thousands_of_lost_entries_reach_the_side_file_in_a_few_writes()
+    {
+        const string io = "/proc/thread-self/io"; // this thread's own system-call counts (Linux)
+        if (!File.Exists(io)) return;
+        using var dir = new TempDir();
+        const int lost = 3000;
+        var sb = new StringBuilder("{\"k\":\"1\"");
+        for (int i = 0; i < lost; i++) sb.Append(",\"bad").Append(i).Append("\":").Append(i); // numbers, not strings
+        File.WriteAllText(dir.File(PreferenceStore.FileName), sb.Append('}').ToString());
+
+        long before = WriteCalls(io);
+        var s = Open(dir, new LogStream());
+        long writes = WriteCalls(io) - before;
+
+        Assert.Equal("1", s.GetString("k"));
+        Assert.Equal(lost, Kept(dir).Count);
+        Assert.True(writes < 100, $"{writes} write calls for {lost} lost entries");
+    }
+
+    private static long WriteCalls(string io) =>
+        long.Parse(File.ReadLines(io).First(l => l.StartsWith("syscw:", StringComparison.Ordinal))[6..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
 }

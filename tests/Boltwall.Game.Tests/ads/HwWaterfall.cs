@@ -14,8 +14,7 @@ public sealed class HwWaterfall : IDisposable
     public HwWaterfall(bool network = true)
     {
         t = new TestWorld(network: network ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
-        _ = new ConfigManager();
-        _ = new SaveData();
+        GameSingletons.CreateOnly(nameof(ConfigManager), nameof(SaveData));
         GameDiagnostics.SetSink(Marks.Add);
         Plugin = HostScript.Register(t.World, Hw);
         Source = new ADSource_HW();

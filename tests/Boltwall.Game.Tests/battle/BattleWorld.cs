@@ -17,16 +17,15 @@ public sealed class BattleWorld : IDisposable
     {
         world = new TestWorld(seed);
         GameContent.Register(world.World);
-        Config = new ConfigManager();
-        Save = new SaveData();
+        GameSingletons.CreateOnly(nameof(ConfigManager), nameof(SaveData));
+        Config = ConfigManager.Instance;
+        Save = SaveData.Instance;
         Save.SetString(Eu_FX.Level, level.ToString(System.Globalization.CultureInfo.InvariantCulture), doNotBroadcast: true);
         preset?.Invoke(Save);
-        EnemyManager.Init();
-        Skills = new SkillManager();
+        GameSingletons.CreateOnly(nameof(EnemyManager), nameof(SkillManager));
+        Skills = SkillManager.Instance;
         Skills.LoadSkillInfo(false);
-        new SceneObject(nameof(ObjectPool)).AddComponent<ObjectPool>();
-        new SceneObject(nameof(InputManager)).AddComponent<InputManager>();
-        BattleScene.Create(world.World);
+        GameScene.BuildOnly(world.World, nameof(ObjectPool), GameScene.Battle, nameof(InputManager));
         _ = DelayManager.Instance;
         _ = EventManagerCounter.Instance;
         World.RunStarts();

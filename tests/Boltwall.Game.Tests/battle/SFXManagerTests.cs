@@ -60,13 +60,13 @@ public class SFXManagerTests
     {
         var (w, _) = Make();
         using var __ = w;
-        w.World.Resources.Add(SFXManager.ClipFolder, "EnemyDead-3", AudioClip.Synthesize("EnemyDead-3", 0.05f, t => 0f));
+        w.World.Resources.Add(SFXManager.ClipFolder, "EnemyDead-9", AudioClip.Synthesize("EnemyDead-9", 0.05f, t => 0f));
         w.World.Resources.Add(SFXManager.ClipFolder, "Boom", AudioClip.Synthesize("Boom", 0.05f, t => 0f));
         var o = new SceneObject("sfx2");
         o.AddComponent<AudioSource>();
         var sfx = o.AddComponent<SFXManager>();
         sfx.Init();
-        Assert.Contains(sfx.clipDict[Eu_SFX.EnemyDead], c => c.Name == "EnemyDead-3");
+        Assert.Contains(sfx.clipDict[Eu_SFX.EnemyDead], c => c.Name == "EnemyDead-9");
         Assert.Contains(w.Log.ErrorLines, l => l.Contains("不明音效，Boom"));
     }
 

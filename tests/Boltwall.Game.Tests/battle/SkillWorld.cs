@@ -10,7 +10,7 @@ public sealed class SkillWorld : IDisposable
     public SkillWorld(int level = 90)
     {
         Battle = new BattleWorld(level);
-        SkillScene.Create(World);
+        GameScene.BuildOnly(World, GameScene.Skills);
         World.RunStarts();
         Tower.LoadGemInfo(false);
         Tower.OnStageStart();

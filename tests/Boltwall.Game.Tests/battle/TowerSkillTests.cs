@@ -170,7 +170,7 @@ public class TowerSkillTests
     {
         using var w = new SkillWorld();
         var split = w.Standing(new Vector3(1f, 0f, 0f), kind: (int)Eu_EnemyType.split, hp: 100);
-        Assert.Equal(100 + split.cfg.hp / 3 * 2, Tower.TracerLifeOf(split));
+        Assert.Equal(100 + split.cfg.hp / 3 * 2, TracerRunner.TracerLifeOf(split));
     }
 
     [Fact]
@@ -179,8 +179,8 @@ public class TowerSkillTests
         using var w = new SkillWorld();
         w.Tower.UseSkill(Eu_SkillName.FingerSlash);
         float energy = w.Tower.energy;
-        w.Tower.FingerSlash_Update(new Vector3(1f, 1f, 0f), isOnUI: true);
-        w.Tower.FingerSlash_Up(new Vector3(2f, 2f, 0f));
+        w.Tower.SlashSkill.FingerSlash_Update(new Vector3(1f, 1f, 0f), isOnUI: true);
+        w.Tower.SlashSkill.FingerSlash_Up(new Vector3(2f, 2f, 0f));
         Assert.Equal(energy, w.Tower.energy);
         Assert.DoesNotContain(w.World.Roots, r => r.Name == SkillShotArt.FingerSlash && r.ActiveSelf);
     }
@@ -207,6 +207,28 @@ public class TowerSkillTests
     }
 
     [Fact]
+    public void A_slash_released_where_it_was_pressed_has_no_direction_and_cuts_nothing()
+    {
+        using var w = new SkillWorld();
+        w.SetParam(Eu_SkillName.FingerSlash, "2,5");
+        var at = new Vector3(1f, 0f, 0f);
+        var right = w.Standing(at + new Vector3(3f, 0f, 0f));
+        var left = w.Standing(at - new Vector3(3f, 0f, 0f));
+        w.Tower.UseSkill(Eu_SkillName.FingerSlash);
+        w.Press(at);
+        w.Release(at);
+        Assert.Equal((1_000_000, 1_000_000), (right.HP, left.HP));
+        Assert.Equal(2f, w.Tower.energy);
+        Assert.DoesNotContain(w.World.Roots, r => r.Name == SkillShotArt.FingerSlash && r.ActiveSelf);
+        // The tap is forgotten: the next stroke starts afresh and strikes.
+        w.Press(at);
+        w.Release(at + new Vector3(0.5f, 0f, 0f));
+        Assert.True(right.HP < 1_000_000);
+        Assert.Equal(1_000_000, left.HP);
+        Assert.Equal(1f, w.Tower.energy);
+    }
+
+    [Fact]
     public void A_second_skill_while_one_is_in_use_is_refused_with_an_error()
     {
         using var w = new SkillWorld();
@@ -216,7 +238,7 @@ public class TowerSkillTests
         Assert.Equal(1, w.NewErrors);
         Assert.Contains("try to use skill while using other skill", w.ErrorTexts[^1]);
         Assert.True(w.Tower.IsGemVaild());
-        Assert.Equal(nameof(Tower.FingerSlash_Update), w.Tower.shootAction!.Method.Name);
+        Assert.Equal(nameof(FingerSlashRunner.FingerSlash_Update), w.Tower.shootAction!.Method.Name);
     }
 
     [Fact]

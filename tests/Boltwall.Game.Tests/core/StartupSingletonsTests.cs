@@ -38,4 +38,21 @@ public class StartupSingletonsTests
         GameSingletons.Run(GameSingletons.AtLoad);
         Assert.Equal(first, new GUIDManager().GUID);
     }
+
+    [Fact]
+    public void Fresh_installs_with_the_same_seed_get_their_own_ids_and_the_same_world_random()
+    {
+        var ids = new List<string>();
+        var draws = new List<int>();
+        for (int i = 0; i < 2; i++)
+        {
+            using var t = new TestWorld(seed: 42);
+            GameContent.Register(t.World);
+            GameSingletons.Run(GameSingletons.AtLoad);
+            ids.Add(new GUIDManager().GUID);
+            draws.Add(t.World.Random.Range(0, int.MaxValue));
+        }
+        Assert.NotEqual(ids[0], ids[1]);
+        Assert.Equal(draws[0], draws[1]);
+    }
 }

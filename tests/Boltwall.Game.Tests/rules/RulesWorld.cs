@@ -5,7 +5,7 @@ namespace Boltwall.Game.Tests;
 
 /// <summary>
 /// A bare world with the game's data assets and the rules singletons, created in start-up order:
-/// configuration, save store, enemy table, skill table, language. Keys can be preset before the
+/// configuration, save store, language, enemy table, skill table. Keys can be preset before the
 /// singletons read them.
 /// </summary>
 public sealed class RulesWorld : IDisposable
@@ -16,12 +16,13 @@ public sealed class RulesWorld : IDisposable
     {
         world = new TestWorld(seed, dataDir);
         GameContent.Register(world.World);
-        Config = new ConfigManager();
-        Save = new SaveData();
+        GameSingletons.CreateOnly(nameof(ConfigManager), nameof(SaveData));
+        Config = ConfigManager.Instance;
+        Save = SaveData.Instance;
         preset?.Invoke(Save);
-        EnemyManager.Init();
-        if (skills) Skills = new SkillManager();
-        LanguageManager.Init();
+        if (skills) GameSingletons.CreateOnly(nameof(LanguageManager), nameof(EnemyManager), nameof(SkillManager));
+        else GameSingletons.CreateOnly(nameof(LanguageManager), nameof(EnemyManager));
+        if (skills) Skills = SkillManager.Instance;
     }
 
     public EngineWorld World => world.World;

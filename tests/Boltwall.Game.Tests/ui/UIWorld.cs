@@ -15,13 +15,11 @@ public sealed class UIWorld : IDisposable
     {
         world = new TestWorld(dataDir: dataDir);
         GameContent.Register(World);
-        Config = new ConfigManager();
-        Save = new SaveData();
-        EnemyManager.Init();
-        LanguageManager.Init();
+        GameSingletons.CreateOnly(nameof(ConfigManager), nameof(SaveData), nameof(LanguageManager), nameof(EnemyManager));
+        Config = ConfigManager.Instance;
+        Save = SaveData.Instance;
         templates?.Invoke(World);
-        new SceneObject(nameof(ObjectPool)).AddComponent<ObjectPool>();
-        UIContent.BuildUIRoot(World);
+        GameScene.BuildOnly(World, nameof(ObjectPool), GameScene.UIRoot);
         GameDiagnostics.SetSink(Marks.Add);
         World.RunStarts();
         Step();

@@ -78,6 +78,27 @@ public class StageResultTests
     }
 
     [Fact]
+    public void The_video_coins_leave_from_the_video_line_before_it_moves_to_the_centre()
+    {
+        int level = MoreMoneyLevel();
+        using var dir = new TempDir();
+        using var h = AtMenu(dir, SystemLanguage.ChineseSimplified, Key(Eu_FX.Level, level));
+        UI_Menu.Instance!.Close();
+        var win = UI_StageWin.Show();
+        h.Advance(0.5);
+        WaitUnblocked(h);
+        // A layout that puts the video line off the centre.
+        ((RectTransform)win.obj_resultAD!.Transform).AnchoredPosition = new System.Numerics.Vector2(150f, 60f);
+        var from = win.obj_resultAD.Transform.Position;
+        Assert.True(h.Click("UI_StageWin/" + UI_StageWin.ADS), h.LastClickReport);
+        Assert.Equal(System.Numerics.Vector2.Zero, ((RectTransform)win.obj_resultAD.Transform).AnchoredPosition);
+        Assert.NotEqual(from, win.obj_resultAD.Transform.Position);
+        var coins = TopBar.Instance!.itemPool.list.Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(15, coins.Count);
+        Assert.All(coins, c => Assert.Equal(from, c.Position));
+    }
+
+    [Fact]
     public void No_wheel_when_the_rate_prompt_is_due_and_the_video_is_not_free()
     {
         int level = Math.Max(MoreMoneyLevel(), GameLoader.RatePromptLevel);

@@ -9,9 +9,9 @@ public static class TeachPlacements
     private const int Slm = (int)Eu_EnemyType.slm;
 
     /// <summary>A fresh list for <paramref name="skill"/>; empty for a skill without a lesson.</summary>
-    public static List<SpawnManager.TeachSpawnInfo> Build(Eu_SkillName skill)
+    public static List<TeachSpawnInfo> Build(Eu_SkillName skill)
     {
-        var l = new List<SpawnManager.TeachSpawnInfo>(24);
+        var l = new List<TeachSpawnInfo>(24);
         switch (skill)
         {
             case Eu_SkillName.Arrow:
@@ -60,24 +60,24 @@ public static class TeachPlacements
         return l;
     }
 
-    private static void Add(List<SpawnManager.TeachSpawnInfo> l, int lane, float endX, float y, int kind = Slm) =>
-        l.Add(new SpawnManager.TeachSpawnInfo(kind, lane, endX, y));
+    private static void Add(List<TeachSpawnInfo> l, int lane, float endX, float y, int kind = Slm) =>
+        l.Add(new TeachSpawnInfo(kind, lane, endX, y));
 
     /// <summary>Above, then below the lane line, for each stopping x in turn.</summary>
-    private static void Pairs(List<SpawnManager.TeachSpawnInfo> l, int lane, params float[] xs)
+    private static void Pairs(List<TeachSpawnInfo> l, int lane, params float[] xs)
     {
         foreach (float x in xs) { Add(l, lane, x, 1f); Add(l, lane, x, -1f); }
     }
 
     /// <summary>Below, then above the lane line.</summary>
-    private static void Below(List<SpawnManager.TeachSpawnInfo> l, int lane, float x)
+    private static void Below(List<TeachSpawnInfo> l, int lane, float x)
     {
         Add(l, lane, x, -1f);
         Add(l, lane, x, 1f);
     }
 
     /// <summary>The middle lane, then the lanes above and below it, on the lane line.</summary>
-    private static void Bosses(List<SpawnManager.TeachSpawnInfo> l, int kind, float x)
+    private static void Bosses(List<TeachSpawnInfo> l, int kind, float x)
     {
         Add(l, 2, x, 0f, kind); Add(l, 1, x, 0f, kind); Add(l, 3, x, 0f, kind);
     }

@@ -3,21 +3,15 @@ using Boltwall.Engine;
 namespace Boltwall.Game;
 
 /// <summary>
-/// The game's sounds, made by code into the sound folder "SFX": one clip per sound, and three
+/// The game's sounds, made by code: one clip per sound, and three
 /// variants of the two that repeat most ("ArrowHit-1"…, "EnemyDead-1"…), so a volley does not
 /// drone. Soft attacks, no sustained highs, peaks well below full scale: the manager may play a
 /// stacked sound at 1.6 times its volume.
 /// </summary>
 public static class SfxArt
 {
-    public const string Folder = "SFX";
     /// <summary>Loudest sample of any clip; × the data asset's volume × 1.6 stays below full scale.</summary>
     public const float Peak = 0.6f;
-
-    public static void Register(EngineWorld world)
-    {
-        foreach (var clip in MakeAll()) world.Resources.Add(Folder, clip.Name, clip);
-    }
 
     public static List<AudioClip> MakeAll()
     {

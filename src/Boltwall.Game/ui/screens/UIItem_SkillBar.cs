@@ -40,4 +40,42 @@ public class UIItem_SkillBar : Component
         Ready();
         for (int i = 0; i < item_list.Length; i++) item_list[i]?.SceneObject.SetActive(false);
     }
+
+    /// <summary>The <paramref name="slot"/>-th shown button, left to right (hidden ones take no place).</summary>
+    public UIItem_SkillBarItem? ShownAt(int slot)
+    {
+        Ready();
+        for (int i = 0; i < item_list.Length; i++)
+        {
+            if (item_list[i] is not { } it || !it.SceneObject.ActiveSelf) continue;
+            if (slot-- == 0) return it;
+        }
+        return null;
+    }
+
+    /// <summary>Where <paramref name="skill"/>'s button stands among the shown ones, or -1.</summary>
+    public int ShownSlotOf(Eu_SkillName skill)
+    {
+        Ready();
+        int slot = 0;
+        for (int i = 0; i < item_list.Length; i++)
+        {
+            if (item_list[i] is not { } it || !it.SceneObject.ActiveSelf) continue;
+            if (it.SkillName == skill) return slot;
+            slot++;
+        }
+        return -1;
+    }
+
+    /// <summary>Labels each shown button with the key that presses it.</summary>
+    public void RefreshKeys(bool immediate)
+    {
+        Ready();
+        int slot = 0;
+        for (int i = 0; i < item_list.Length; i++)
+        {
+            if (item_list[i] is not { } it || !it.SceneObject.ActiveSelf) continue;
+            it.SetKeyLabel(SkillHotkeys.KeyLabel(immediate, slot++));
+        }
+    }
 }

@@ -15,6 +15,7 @@ public sealed class UIItem_SkillBarItem : Component
     public Image? img_skillIcon;
     public SceneObject? obj_lv2Gem, obj_lv3Gem;
     public Text? txt_sec;
+    public Text? txt_key;
     public UIGrayScale? uiGrayScale;
     public bool isUsingSkill;
     public bool isSupportSkill;
@@ -32,6 +33,7 @@ public sealed class UIItem_SkillBarItem : Component
         obj_lv2Gem = SceneObject.Find("obj_lv2Gem");
         obj_lv3Gem = SceneObject.Find("obj_lv3Gem");
         txt_sec = SceneObject.Find("txt_sec")?.GetComponent<Text>();
+        txt_key = SceneObject.Find("obj_key/txt_key")?.GetComponent<Text>();
         uiGrayScale = SceneObject.GetComponent<UIGrayScale>() ?? SceneObject.AddComponent<UIGrayScale>();
         if (txt_sec != null) txt_sec.Value = "";
         SkillName = name;
@@ -78,6 +80,12 @@ public sealed class UIItem_SkillBarItem : Component
     }
 
     private static UI_Main? Screen => UI_Main.Instance;
+
+    /// <summary>The keyboard shortcut shown in the button's corner.</summary>
+    public void SetKeyLabel(string key)
+    {
+        if (txt_key != null && txt_key.Value != key) txt_key.Value = key;
+    }
 
     /// <summary>Whether the button is greyed now.</summary>
     public bool IsGray()

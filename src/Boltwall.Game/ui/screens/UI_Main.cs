@@ -158,6 +158,7 @@ public sealed class UI_Main : BaseUI<UI_Main>
         var info = SkillManager.HasInstance ? SkillManager.Instance.GetSkillInfo(skill) : null;
         var bar = info?.eu_SkillFireType == Eu_SkillFireType.Immediate ? (UIItem_SkillBar?)uiItem_ImmediateSkillBar : uiItem_AppointSkillBar;
         bar?.ItemOf(skill)?.Enable();
+        bar?.RefreshKeys(bar == uiItem_ImmediateSkillBar);
     }
 
     public void FlushWallHPBar(float p)

@@ -152,6 +152,10 @@ public static class UI_MainTemplate
         Icon(o, "obj_lv3Gem", ScreenArt.Gem(), new Vector2(12f, -42f), new Vector2(24f, 24f)).SceneObject.SetActive(false);
         var sec = Fixed(o, "txt_sec", "", 34, new Vector2(96f, 50f), Vector2.Zero, UIStyle.Light);
         _ = sec;
+        // The keyboard shortcut, in the top-left corner where it hides neither icon nor cooldown.
+        var key = Node("obj_key", o, new Vector2(30f, 30f), new Vector2(-38f, 38f));
+        AddImage(key, ScreenStyle.Hud, 8f, ScreenStyle.HudOutline, 2f);
+        Fixed(key, "txt_key", "", 20, new Vector2(28f, 28f), Vector2.Zero, UIStyle.Light);
         o.AddComponent<EventTrigger>();
         o.AddComponent<UIGrayScale>();
         o.AddComponent<UIItem_SkillBarItem>();

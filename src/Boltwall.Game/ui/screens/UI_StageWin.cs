@@ -232,11 +232,12 @@ public sealed class UI_StageWin : BaseUI<UI_StageWin>
                         string.Format(CultureInfo.InvariantCulture, "reward:{0},maxMoney:{1}", amount, max));
                     amount = max;
                 }
+                // The coins leave from where the line stands before it moves to the centre.
+                if (obj_resultAD != null) TopBar.Instance?.ShowGetCoin(obj_resultAD.Transform.Position, 15);
                 if (txt_resultAD != null) txt_resultAD.Value = "+" + amount.ToString(CultureInfo.InvariantCulture);
                 save.OperateInt(Eu_FX.Money, amount);
                 SetLocal(obj_resultAD, Vector3.Zero);
                 save.OperateInt(Eu_FX.ExpectMaxLevel, cfg.WatchADUpgradeTimes);
-                if (obj_resultAD != null) TopBar.Instance?.ShowGetCoin(obj_resultAD.Transform.Position, 15);
             }
             else
             {

@@ -159,14 +159,22 @@ public class DesktopSettingsTests
         }
     }
 
-    [Fact]
-    public void A_broken_settings_file_is_logged_and_the_defaults_are_used()
+    [Theory]
+    [InlineData("{ not json", false, 1f)]
+    [InlineData("[1, 2]", false, 1f)]
+    [InlineData("""{"masterVolume": 0.5, "masterVolume": "x"}""", false, 0.5f)]
+    [InlineData("""{"masterVolume": "x", "masterVolume": 0.5}""", false, 0.5f)]
+    [InlineData("""{"windowMode": 5, "masterVolume": 0.3}""", false, 0.3f)]
+    [InlineData("""{"windowMode": "borderless", "masterVolume": {"a": 1}}""", true, 1f)]
+    [InlineData("""{"windowMode": "borderless", "windowMode": "borderless", "masterVolume": null}""", true, 1f)]
+    public void A_broken_settings_file_is_one_warning_and_the_defaults_for_what_does_not_read(string content, bool fullscreen, float volume)
     {
         using var dir = new Boltwall.Testing.TempDir();
-        File.WriteAllText(Path.Combine(dir.Path, DesktopSettings.FileName), "{ not json");
+        File.WriteAllText(Path.Combine(dir.Path, DesktopSettings.FileName), content);
         using var w = new UIWorld(dataDir: dir);
-        Assert.False(w.World.App.Fullscreen);
-        Assert.Equal(1f, w.World.Audio.MasterVolume);
-        Assert.True(w.World.Log.WarningCount > 0);
+        Assert.Equal(fullscreen, w.World.App.Fullscreen);
+        Assert.Equal(volume, w.World.Audio.MasterVolume, 4);
+        Assert.Equal(1, w.World.Log.WarningCount);
+        Assert.Equal(0, w.World.Log.ErrorCount);
     }
 }

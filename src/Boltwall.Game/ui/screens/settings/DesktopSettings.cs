@@ -50,17 +50,41 @@ public sealed class DesktopSettings : Component
     {
         string path = FilePath;
         if (!File.Exists(path)) return;
+        // Hand-edited files are read value by value: what reads applies (the last of a name twice that
+        // does), the rest keeps its default, and all that is wrong costs one warning.
+        string? problem = null;
+        bool? fullscreen = null;
+        double? volume = null;
         try
         {
-            var o = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
-            // The command line's --fullscreen wins over a saved windowed mode for this run.
-            if (o?["windowMode"]?.GetValue<string>() == "borderless") Fullscreen = true;
-            if (o?["masterVolume"] is JsonValue v && v.TryGetValue(out double vol) && double.IsFinite(vol)) MasterVolume = (float)vol;
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) problem = "not a JSON object";
+            else
+            {
+                foreach (var p in doc.RootElement.EnumerateObject())
+                {
+                    var v = p.Value;
+                    if (p.NameEquals("windowMode"))
+                    {
+                        if (v.ValueKind == JsonValueKind.String && v.GetString() is "borderless" or "windowed") fullscreen = v.GetString() == "borderless";
+                        else problem ??= "\"windowMode\" is neither \"windowed\" nor \"borderless\"";
+                    }
+                    else if (p.NameEquals("masterVolume"))
+                    {
+                        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && double.IsFinite(d)) volume = d;
+                        else problem ??= "\"masterVolume\" is not a number";
+                    }
+                }
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Log.Warning($"DesktopSettings: {path} could not be read ({e.Message}); using the defaults");
+            problem = e.Message;
         }
+        // The command line's --fullscreen wins over a saved windowed mode for this run.
+        if (fullscreen == true) Fullscreen = true;
+        if (volume is double vol) MasterVolume = (float)vol;
+        if (problem != null) Log.Warning($"DesktopSettings: {path} could not be read whole ({problem}); using the defaults for the rest");
     }
 
     protected override void LateUpdate()

@@ -4,9 +4,12 @@ using Boltwall.Engine;
 
 namespace Boltwall.Game;
 
-// The tutorial script: a fixed placement that walks in and freezes, then one lesson with the guiding
-// finger, then the win. Listeners live from OnStageStart_Teach to OnTeachEnd (or a stop).
-public sealed partial class SpawnManager
+/// <summary>
+/// The tutorial script, run on the spawner in place of its wave list: a fixed placement that walks in
+/// and freezes, then one lesson with the guiding finger, then the win. Its listeners live from
+/// <see cref="OnStageStart_Teach"/> to <see cref="OnTeachEnd"/> (or a stop of the spawner).
+/// </summary>
+public sealed class TeachDirector
 {
     public const float TeachEnterDistance = 2f;
     public const float TeachEndSeconds = 1f;
@@ -15,15 +18,25 @@ public sealed partial class SpawnManager
     public static readonly Vector3 RockSpearTipsOffset = new(0f, 100f, 0f);
     public static readonly Vector3 SlowDownDragPos = new(-1f, 0f, 0f);
 
+    private readonly SpawnManager spawner;
     private List<TeachSpawnInfo> teachSpawnList = new();
     private Action<Eu_SkillName>? onUseSkillListener;
     private Action? onEnemyGetDamageListener;
     private bool teachListening;
 
-    // The fire lesson keeps its enemies where they stopped: a fire bolt first burns 1.4 units out of
-    // the crossbow, so slimes standing at the wall in the lower lanes could never be burned and the
-    // lesson would never end.
-    private bool holdAfterHit;
+    /// <summary>The battle-field finger (fetched from the UI layer).</summary>
+    public UIFinger? uiFinger;
+
+    /// <summary>The lesson's reaction to a skill use.</summary>
+    public Action? onUseSkill;
+
+    /// <summary>A skill was used since the lesson last re-armed the finger.</summary>
+    public bool isUseSkill;
+
+    /// <summary>The first enemy placed in this tutorial.</summary>
+    public Enemy? firstEnemy;
+
+    public TeachDirector(SpawnManager spawner) => this.spawner = spawner;
 
     /// <summary>The skill the running tutorial teaches; null outside a tutorial stage.</summary>
     public Eu_SkillName? TeachSkill { get; private set; }
@@ -39,12 +52,12 @@ public sealed partial class SpawnManager
         uiFinger ??= UILayer.Instance?.GetUIFinger();
         uiFinger?.Active(false);
         RegisterTeachListeners();
-        ResetStage();
-        var world = SceneObject.World;
+        spawner.ResetStage();
+        var world = spawner.SceneObject.World;
         BattleStats.Of(world).OnStageStart(world.Time.TimeAsDouble);
         var skill = (Eu_SkillName)ConfigManager.Instance.GetTeachSkillID();
         TeachSkill = skill;
-        StartRoutine(TeachMain(skill));
+        spawner.StartRoutine(TeachMain(skill));
     }
 
     public IEnumerator TeachMain(Eu_SkillName skill)
@@ -64,7 +77,7 @@ public sealed partial class SpawnManager
             case Eu_SkillName.BladeStome: yield return Teach_BladeStome(); break;
             case Eu_SkillName.SlowDown: yield return Teach_SlownDown(); break;
             case Eu_SkillName.ArcaneWall: yield return Teach_ArcaneWall(); break;
-            default: Log.Warning($"SpawnManager: no lesson for {skill}"); break;
+            default: Log.Warning($"TeachDirector: no lesson for {skill}"); break;
         }
         IsLessonRunning = false;
         onUseSkill = null;
@@ -79,7 +92,7 @@ public sealed partial class SpawnManager
         for (int i = 0; i < teachSpawnList.Count; i++)
         {
             var info = teachSpawnList[i];
-            var e = SpawnEnemy(info.EnemyID, info.Layer, info.Y, info.EndX + TeachEnterDistance);
+            var e = spawner.SpawnEnemy(info.EnemyID, info.Layer, info.Y, info.EndX + TeachEnterDistance);
             info.Enemy = e;
             if (e == null) continue;
             e.FadeIn();
@@ -122,7 +135,6 @@ public sealed partial class SpawnManager
     public IEnumerator Teach_Fire()
     {
         isUseSkill = false;
-        holdAfterHit = true;
         onUseSkill = () => uiFinger?.TeachFire();
         return ImmediateLesson(Eu_SkillName.Fire, null);
     }
@@ -240,9 +252,7 @@ public sealed partial class SpawnManager
         UnregisterTeachListeners();
         TeachSkill = null;
         yield return new WaitForSeconds(TeachEndSeconds);
-        EventManager<float>.Instance.Fire(Eu_Event.OnStageProcessChange, 1f);
-        StageWon?.Invoke();
-        BattleLink.StageWin();
+        spawner.DeclareWin();
     }
 
     // ---- parts ----
@@ -260,18 +270,22 @@ public sealed partial class SpawnManager
 
     private static TeachFingerTips Tips(Vector3 offset, Eu_TextID text) => new(offset, LanguageManager.GetString(text));
 
-    /// <summary>A tutorial's first hit lets every enemy walk again (the fire lesson's stay).</summary>
-    private void OnTeachEnemyGetDamage()
+    /// <summary>Listener: a skill use hides the finger and gets the lesson's reaction.</summary>
+    public void OnUseSkill(Eu_SkillName eu_SkillName)
     {
-        if (!holdAfterHit) OnEnemyGetDamage();
+        uiFinger?.Active(false);
+        isUseSkill = true;
+        onUseSkill?.Invoke();
     }
+
+    /// <summary>Listener: a hit on any frozen enemy lets every enemy walk again.</summary>
+    public void OnEnemyGetDamage() => EnemyManager.AllEnemy_Idle(false);
 
     private void RegisterTeachListeners()
     {
-        holdAfterHit = false;
         if (teachListening) return;
         onUseSkillListener ??= OnUseSkill;
-        onEnemyGetDamageListener ??= OnTeachEnemyGetDamage;
+        onEnemyGetDamageListener ??= OnEnemyGetDamage;
         EventManager<Eu_SkillName>.Instance.Registe(Eu_Event.OnUseSkill, onUseSkillListener);
         EventManager.Instance.Registe(Eu_Event.OnEnemyGetDamage, onEnemyGetDamageListener);
         teachListening = true;
@@ -286,13 +300,12 @@ public sealed partial class SpawnManager
     }
 
     /// <summary>A stopped stage (given up, cleared) ends the tutorial too: no lesson reaction outlives it.</summary>
-    private void StopTeach()
+    public void Stop()
     {
         if (!teachListening && TeachSkill == null) return;
         UnregisterTeachListeners();
         onUseSkill = null;
         isUseSkill = false;
-        holdAfterHit = false;
         IsLessonRunning = false;
         TeachSkill = null;
         uiFinger?.Active(false);

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Globalization;
+using Boltwall.Testing;
+
+namespace Boltwall.Benchmarks;
+
+/// <summary>
+/// The heavy frame as a player's process meets it: the first 2,000 frames of the mix timed one by one
+/// from the first, then 20,000 frames to let tiered compilation finish, then 2,000 steady frames. A
+/// benchmark harness warms up first, so this runs on its own, once per fresh process:
+/// <c>taskset -c 0 dotnet run -c Release --project benchmarks/Boltwall.Benchmarks -- first-frames 220</c>.
+/// </summary>
+public static class FirstFrames
+{
+    public const int Measured = 2000, Settle = 20000;
+
+    public static int Run(string[] args)
+    {
+        int enemies = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 220;
+        using var dir = new TempDir();
+        var run = HeavyBattleBenchmarks.Start(dir, enemies);
+        int frame = 0;
+        var first = Time(run, ref frame, Measured);
+        for (int i = 0; i < Settle; i++) HeavyBattleBenchmarks.Frame(run, ++frame);
+        var steady = Time(run, ref frame, Measured);
+        Console.WriteLine($"enemies {enemies}: first {Measured} frames {Describe(first)}; after {Settle} more, {Describe(steady)}");
+        run.World.Dispose();
+        return 0;
+    }
+
+    private static double[] Time(Boltwall.SandboxRun run, ref int frame, int count)
+    {
+        var ms = new double[count];
+        for (int i = 0; i < count; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            HeavyBattleBenchmarks.Frame(run, ++frame);
+            ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        return ms;
+    }
+
+    private static string Describe(double[] ms)
+    {
+        var sorted = (double[])ms.Clone();
+        Array.Sort(sorted);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"mean {ms.Average():F3} ms, median {sorted[sorted.Length / 2]:F3} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:F3} ms");
+    }
+}

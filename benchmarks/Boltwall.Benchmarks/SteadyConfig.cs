@@ -1,0 +1,22 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Diagnosers;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Perfolizer.Horology;
+
+namespace Boltwall.Benchmarks;
+
+/// <summary>
+/// Runs long enough to agree with itself: thirty warm-up iterations of a quarter second (tiered
+/// compilation has long finished by then) and thirty measured ones. Results go outside the tree.
+/// </summary>
+public sealed class SteadyConfig : ManualConfig
+{
+    public SteadyConfig()
+    {
+        AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithId("steady")
+            .WithWarmupCount(30).WithIterationCount(30).WithIterationTime(TimeInterval.FromMilliseconds(250)));
+        AddDiagnoser(MemoryDiagnoser.Default);
+        WithArtifactsPath(BenchConfig.ResultsFolder);
+    }
+}
