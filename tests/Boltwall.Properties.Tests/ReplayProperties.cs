@@ -40,7 +40,8 @@ public class ReplayProperties
                            ?? throw new InvalidOperationException(error))
                 {
                     var byFrame = events.ToLookup(e => e.Frame);
-                    for (int f = 0; f < frames && !run.Mode.Done; f++)
+                    // Stops where the launch would: the stage settled or the game quit (Escape twice).
+                    for (int f = 0; f < frames && !run.Mode.Done && !run.World.App.QuitRequested; f++)
                     {
                         foreach (var e in byFrame[f]) Feed(run.World, e);
                         run.Backend.StepFrame();

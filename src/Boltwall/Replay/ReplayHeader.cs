@@ -37,6 +37,9 @@ public sealed record ReplayHeader
     /// <summary>The bytes of prefs.json at the start; null when there was none.</summary>
     public byte[]? Save { get; init; }
 
+    /// <summary>The install id a fresh install drew during the run (from the system, not the seed); null when the save had one.</summary>
+    public string? InstallId { get; init; }
+
     /// <summary>This build's version, as --version prints it.</summary>
     public static string ThisGame =>
         typeof(ReplayHeader).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
@@ -88,6 +91,7 @@ public sealed record ReplayHeader
             ["width"] = Width,
             ["height"] = Height,
             ["save"] = Save == null ? null : Convert.ToBase64String(Save),
+            ["installId"] = InstallId,
         };
         return o.ToJsonString();
     }
@@ -122,6 +126,7 @@ public sealed record ReplayHeader
                 Width = (int)o["width"]!,
                 Height = (int)o["height"]!,
                 Save = save == null ? null : Convert.FromBase64String(save),
+                InstallId = (string?)o["installId"],
             };
             if (h.Mode is not (GameMode or SandboxMode)) throw new FormatException("an unknown mode");
             if (h.Mode == SandboxMode && h.Level < 1) throw new FormatException("a sandbox without a stage");

@@ -50,6 +50,13 @@ public sealed class ReplayLaunch : LaunchMode
     public override void Prepare(EngineWorld world, ILaunchBackend backend, LaunchOptions options)
     {
         inner.Prepare(world, backend, options);
+        if (replay.Header.InstallId is string id)
+            Boltwall.Game.GameBoot.AddScene(_ =>
+            {
+                // What the system gave the recorded install, so the replay's is the same.
+                var save = Boltwall.Game.SaveData.Instance;
+                if (save.GetString(Boltwall.Game.Eu_FX.GUID).Length == 0) save.SetString(Boltwall.Game.Eu_FX.GUID, id, doNotBroadcast: true);
+            });
         backend.Feed(NextFrame);
     }
 

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Boltwall.Engine;
+using Boltwall.Game;
 
 namespace Boltwall;
 
@@ -14,7 +15,6 @@ public sealed class ReplayRecorder
 {
     private readonly object gate = new();
     private readonly EngineWorld world;
-    private readonly byte[] head;
     private readonly ByteWriter frames = new();
     private readonly int startFrame;
     private FrameInput last;
@@ -25,7 +25,6 @@ public sealed class ReplayRecorder
     {
         this.world = world;
         Header = header;
-        head = Encoding.UTF8.GetBytes($"{ReplayFormat.Magic} {ReplayFormat.Version}\n{header.ToJson()}\n");
         startFrame = world.Time.FrameCount;
     }
 
@@ -63,6 +62,9 @@ public sealed class ReplayRecorder
         }
     }
 
+    /// <summary>A fresh install draws its id from the system during start-up; the replay must start with the same.</summary>
+    private string? DrawnInstallId() => world.Singletons.Get<GUIDManager>()?.GUID is { Length: > 0 } id ? id : null;
+
     /// <summary>The replay file of the frames so far; with <paramref name="frameInProgress"/>, also the frame now running.</summary>
     public byte[] ToBytes(bool frameInProgress = false)
     {
@@ -83,7 +85,8 @@ public sealed class ReplayRecorder
             }
             ReplayFormat.EncodeEnd(tail, tailGap, total);
             using var ms = new MemoryStream();
-            ms.Write(head);
+            var header = Header with { InstallId = DrawnInstallId() };
+            ms.Write(Encoding.UTF8.GetBytes($"{ReplayFormat.Magic} {ReplayFormat.Version}\n{header.ToJson()}\n"));
             frames.CopyTo(ms);
             tail.CopyTo(ms);
             ms.Write(SHA256.HashData(ms.GetBuffer().AsSpan(0, (int)ms.Length)));

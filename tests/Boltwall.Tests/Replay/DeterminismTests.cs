@@ -38,12 +38,13 @@ public class DeterminismTests
         ["Boltwall.Engine.ManualClock..ctor"] = "a clock's start; the replay records it",
         ["Boltwall.Engine.EngineConfig..ctor"] = "the seed when none is given; the replay records the seed",
         ["Boltwall.Engine.PreferenceStore.KeepAside"] = "the name of the copy of an unreadable save file",
-        ["Boltwall.Engine.CorruptEntryFile.Append"] = "the time of a line in the side file of damaged entries, which the game never reads",
+        ["Boltwall.Engine.CorruptEntryFile.AppendAll"] = "the time of a line in the side file of damaged entries, which the game never reads",
         ["Boltwall.Engine.HostThread.WaitIdle"] = "a test's deadline for the host thread",
         ["Boltwall.Engine.ApplicationState.CachedMachineReachability"] = "the machine's network; the replay records it",
         ["Boltwall.Host.AnalyticsFileSink.BuildLine"] = "the time stamp in the analytics file, which the game never reads",
         ["Boltwall.Host.AnalyticsFileSink.EnsureOpen"] = "the back-off after the analytics file failed to open",
         ["Boltwall.Host.AnalyticsFileSink.Fail"] = "the back-off after the analytics file failed to open",
+        ["Boltwall.Game.GUIDManager.NewGuid"] = "a fresh install's id, unique to the install; the replay records it",
         ["Boltwall.Host.CrashFileReporter..ctor"] = "crash report file names",
     };
 

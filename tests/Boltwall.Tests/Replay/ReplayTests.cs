@@ -4,6 +4,7 @@ using Boltwall.Testing;
 
 namespace Boltwall.Tests;
 
+[Collection(ProcessWideTests.Name)]
 public class ReplayTests
 {
     [Theory]
