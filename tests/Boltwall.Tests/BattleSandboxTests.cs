@@ -41,7 +41,7 @@ public class BattleSandboxTests
     }
 }
 
-// It looks for every sandbox copy of this process, so no other sandbox may run beside it.
+// These look for (or make) sandbox copies of this process, so no other sandbox may run beside them.
 [Collection(ProcessWideTests.Name)]
 public class BattleSandboxCopyTests
 {
@@ -58,5 +58,32 @@ public class BattleSandboxCopyTests
         Assert.Equal(0, BattleSandbox.Run(o, s));
         Assert.Equal(before, File.ReadAllBytes(prefs));
         Assert.Empty(Directory.GetDirectories(Path.GetTempPath(), "boltwall-sandbox-" + Environment.ProcessId + "-*"));
+    }
+
+    [Fact]
+    public void A_copy_left_by_a_killed_sandbox_is_swept_by_the_next_and_a_live_ones_copy_stays()
+    {
+        using var gone = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("true") { UseShellExecute = false })!;
+        gone.WaitForExit();
+        string stale = Path.Combine(Path.GetTempPath(), $"boltwall-sandbox-{gone.Id}-{Guid.NewGuid():N}");
+        string live = Path.Combine(Path.GetTempPath(), $"boltwall-sandbox-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try
+        {
+            foreach (var d in new[] { stale, live })
+            {
+                Directory.CreateDirectory(d);
+                File.WriteAllText(Path.Combine(d, Boltwall.Engine.PreferenceStore.FileName), "{}");
+            }
+
+            using var dir = new TempDir();
+            Assert.Equal(0, BattleSandbox.Run(new LaunchOptions { Headless = true, DataDir = dir.Path, Seed = 1, Seconds = 1, DeviceId = "test-device" }, new SandboxOptions { Level = 2 }));
+
+            Assert.False(Directory.Exists(stale));
+            Assert.True(Directory.Exists(live));
+        }
+        finally
+        {
+            foreach (var d in new[] { stale, live }) if (Directory.Exists(d)) Directory.Delete(d, recursive: true);
+        }
     }
 }

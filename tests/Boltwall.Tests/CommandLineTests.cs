@@ -66,6 +66,8 @@ public class CommandLineTests
     [InlineData("--headless", "--sandbox", "arena")]
     [InlineData("--headless", "--sandbox", "battle", "--level", "0")]
     [InlineData("--headless", "--sandbox", "battle", "--set", "NoSuchKey=1")]
+    [InlineData("--headless", "--sandbox", "battle", "--set", "StageSpawnEnemyID=99999")]
+    [InlineData("--headless", "--set", "Level=1\n2")]
     [InlineData("--gallery", "--sandbox", "battle")]
     [InlineData("--gallery", "--record", "r.replay")]
     [InlineData("--headless", "--replay", "r.replay", "--seed", "3")]

@@ -234,6 +234,18 @@ public class ToolsTests
     [InlineData("config", "--set", "Money=99999999999")]
     [InlineData("config", "--set", "StageSpawnEnemyID=1,,2")]
     [InlineData("config", "--set", "StageSpawnEnemyID=1, 2")]
+    [InlineData("config", "--set", "StageSpawnEnemyID=99999")]
+    [InlineData("config", "--set", "StageSpawnEnemyID=0")]
+    [InlineData("config", "--set", "StageSpawnEnemyID=-1,-2")]
+    [InlineData("config", "--set", "RedPoint_EnemyShowed=1,11")]
+    [InlineData("config", "--set", "RedPoint_SkillShowed=0")]
+    [InlineData("config", "--set", "Level=0")]
+    [InlineData("config", "--set", "AtkLv=-3")]
+    [InlineData("config", "--set", "SkillLv=0")]
+    [InlineData("config", "--set", "Money=+5")]
+    [InlineData("config", "--set", "Level=1\n2")]
+    [InlineData("config", "--set", "Le\nvel=1")]
+    [InlineData("config", "--set", "StageSpawnEnemyID=1\r\n2")]
     [InlineData("config", "--set")]
     [InlineData("config", "--seed", "x")]
     [InlineData("config", "--fast")]
@@ -252,4 +264,15 @@ public class ToolsTests
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Boltwall tools: ", error);
     }
+
+    [Theory]
+    [InlineData("StageSpawnEnemyID=10,1,1")]
+    [InlineData("StageSpawnEnemyID=")]
+    [InlineData("RedPoint_SkillShowed=1,10")]
+    [InlineData("Level=1")]
+    [InlineData("SkillLv=14")]
+    [InlineData("Money=-5")]
+    [InlineData("GUID=any text")]
+    public void Values_the_game_reads_as_meant_are_accepted(string setting) =>
+        Assert.True(SaveKeyKinds.TryParseSetting(setting, out _, out var error), error);
 }

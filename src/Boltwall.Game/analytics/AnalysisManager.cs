@@ -26,8 +26,8 @@ public sealed partial class AnalysisManager
     public DateTime stageStartDateTime;
     public bool isInitialized;
     public bool IsTestDevice { get; private set; }
-    /// <summary>Texts reported in this process; never shrinks.</summary>
-    public readonly HashSet<string> logRecord = new(StringComparer.Ordinal);
+    /// <summary>Texts reported lately: a bounded window, so a flood of distinct texts costs little.</summary>
+    public readonly ReportedTexts logRecord = new();
     public DateTime noADMark_ReAD = DateTime.MinValue;
 
     private bool inLogCapture;
@@ -159,11 +159,11 @@ public sealed partial class AnalysisManager
         SendNewData(sb);
     }
 
-    /// <summary>The usual diagnostics entry: each distinct text once per process.</summary>
+    /// <summary>The usual diagnostics entry: each distinct text once (within the window of <see cref="logRecord"/>).</summary>
     public void SendMsg_MarkByData(string data)
     {
         data ??= "";
-        if (!logRecord.Add(data)) return;
+        if (!logRecord.Add(data, Time.RealtimeSinceStartup)) return;
         if (IsTestDevice) Log.Error("SendMsg_MarkByData，" + data);
         else SendMsg(data);
     }
@@ -172,7 +172,7 @@ public sealed partial class AnalysisManager
     public void SendMsg_MarkByEventName(string eventName, string data)
     {
         eventName ??= "";
-        if (!logRecord.Add(eventName)) return;
+        if (!logRecord.Add(eventName, Time.RealtimeSinceStartup)) return;
         if (IsTestDevice) Log.Error("SendMsg_MarkByEventName，" + eventName + "，" + data);
         else SendMsg(eventName + "-" + data);
     }
@@ -184,7 +184,7 @@ public sealed partial class AnalysisManager
         // A failure inside the analytics' own sending must not feed itself.
         if (inLogCapture) return;
         string text = Cut(logString) + "_" + Cut(stackTrace);
-        if (!logRecord.Add(text)) return;
+        if (!logRecord.Add(text, Time.RealtimeSinceStartup)) return;
         inLogCapture = true;
         try { SendMsg(text); }
         finally { inLogCapture = false; }

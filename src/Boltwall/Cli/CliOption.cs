@@ -47,7 +47,7 @@ public sealed class CliOption<TTarget>
         if (completions.Length > 0) symbol.CompletionSources.Add(completions);
         return new CliOption<TTarget>(symbol, modes, repeatable, (t, text) =>
         {
-            if (!parse(text, out T value, out string error)) return $"{name} {error} (got '{text}')";
+            if (!parse(text, out T value, out string error)) return $"{name} {error} (got '{ValueParsers.Echo(text)}')";
             apply(t, value);
             return null;
         });

@@ -6,6 +6,29 @@ namespace Boltwall;
 /// <summary>The value parsers the command lines share; each error names the accepted range.</summary>
 public static class ValueParsers
 {
+    /// <summary>A value as an error line may show it: line breaks and other control characters escaped.</summary>
+    public static string Echo(string text)
+    {
+        bool plain = true;
+        foreach (char c in text) plain &= !char.IsControl(c);
+        if (plain) return text;
+        var sb = new System.Text.StringBuilder(text.Length + 8);
+        foreach (char c in text)
+        {
+            switch (c)
+            {
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                default:
+                    if (char.IsControl(c)) sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    else sb.Append(c);
+                    break;
+            }
+        }
+        return sb.ToString();
+    }
+
     public static ValueParser<int> Int(int min, int max, string what) =>
         (string text, out int value, out string error) =>
         {

@@ -82,6 +82,7 @@ public sealed class SandboxLaunch : LaunchMode
 
     private static string CopySave(string source)
     {
+        StaleCopies.Remove(DirPrefix);
         string dir = Path.Combine(Path.GetTempPath(), DirPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         foreach (var name in new[] { PreferenceStore.FileName, CorruptEntries.FileName })

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Boltwall.Engine;
 using Boltwall.Game;
@@ -104,38 +103,7 @@ public sealed class ToolSession : IDisposable
     }
 
     /// <summary>Copies whose run is gone (killed outright) are removed by the next run.</summary>
-    private static void RemoveStaleCopies()
-    {
-        string[] dirs;
-        try { dirs = Directory.GetDirectories(Path.GetTempPath(), DirPrefix + "*"); }
-        catch (IOException) { return; }
-        catch (UnauthorizedAccessException) { return; }
-        foreach (var dir in dirs)
-        {
-            string name = Path.GetFileName(dir)[DirPrefix.Length..];
-            int dash = name.IndexOf('-');
-            if (dash <= 0 || !int.TryParse(name[..dash], out int pid) || IsRunning(pid)) continue;
-            TryDelete(dir);
-        }
-    }
+    private static void RemoveStaleCopies() => StaleCopies.Remove(DirPrefix);
 
-    private static bool IsRunning(int pid)
-    {
-        if (pid == Environment.ProcessId) return true;
-        try
-        {
-            using var p = Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (ArgumentException) { return false; }
-        catch (InvalidOperationException) { return false; }
-    }
-
-    private static void TryDelete(string dir)
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (DirectoryNotFoundException) { }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
+    private static void TryDelete(string dir) => StaleCopies.TryDelete(dir);
 }

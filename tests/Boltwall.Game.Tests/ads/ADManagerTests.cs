@@ -26,15 +26,18 @@ public class ADManagerTests
     }
 
     [Theory]
-    [InlineData(4900, Eu_ADResult.TimeTooShort)]
-    [InlineData(5000, Eu_ADResult.Sucess)]
-    public void The_reward_counts_only_five_seconds_after_the_request(int msBeforeReport, Eu_ADResult expected)
+    [InlineData(4.8, Eu_ADResult.TimeTooShort)]   // handled about 4.9 s after the request
+    [InlineData(4.95, Eu_ADResult.Sucess)]        // handled 0.1 s later and at the frame's end: past 5 s
+    [InlineData(6.0, Eu_ADResult.Sucess)]
+    public void The_reward_counts_only_five_seconds_after_the_request_when_it_is_handled(double reportedAfter, Eu_ADResult expected)
     {
         using var f = new ADFlow();
         f.Request();
-        f.Manager.ADReport(Eu_ADShowReport.Shown);
-        f.Manager.adStartTimeMark = (int)(f.UI.World.Clock.RealtimeSinceStartup * 1000) - msBeforeReport;
-        f.Manager.ADReport(Eu_ADShowReport.Sucess);
+        f.Report(Eu_ADShowReport.Shown, afterSeconds: 1.0);
+        f.UI.Seconds(reportedAfter - 1.0);
+        f.Back.Report(Eu_ADShowReport.Sucess);
+        Assert.Empty(f.Results);
+        f.UI.Seconds(0.3);
         Assert.Equal(new[] { expected }, f.Results);
     }
 

@@ -79,6 +79,25 @@ public class AnalysisManagerTests
     }
 
     [Fact]
+    public void A_flood_of_distinct_error_texts_is_remembered_and_queued_within_a_bounded_window()
+    {
+        using var a = new AnalyticsWorld(online: false);
+        int queuedBefore = a.Queue.Split(';').Length;
+        for (int i = 0; i < 2000; i++) Log.Error("garbled host message " + i);
+
+        int queued = a.Queue.Split(';').Length - queuedBefore;
+        Assert.InRange(queued, 1, 100);
+        Assert.InRange(a.Manager.logRecord.Count, 1, 512);
+        Assert.True(a.Manager.logRecord.Contains("garbled host message 0_"), "the first texts are the ones kept");
+
+        // A minute later new texts are reported again; one already reported in the window stays quiet.
+        a.T.Advance(61);
+        Log.Error("garbled host message 0");
+        Log.Error("after the minute");
+        Assert.Equal(new[] { "after the minute_" }, a.Queue.Split(';').Skip(queuedBefore + queued).Select(r => r.Split('|')[3]));
+    }
+
+    [Fact]
     public void A_record_with_a_semicolon_is_logged_and_sent_without_it()
     {
         using var a = new AnalyticsWorld();

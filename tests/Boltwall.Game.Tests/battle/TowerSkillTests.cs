@@ -88,6 +88,23 @@ public class TowerSkillTests
     }
 
     [Theory]
+    [InlineData(-0.05f, true)]    // inside its range + 0.2 + the body radius
+    [InlineData(0.05f, false)]
+    public void The_laser_reaches_its_range_and_a_fifth_beyond_the_beam(float beyondEdge, bool burned)
+    {
+        using var w = new SkillWorld();
+        w.SetParam(Eu_SkillName.Laser, "40,0.5");
+        var tower = w.Tower.Transform.Position;
+        float edge = 0.5f + 0.2f + EnemyManager.GetEnemyCFGByID(2)!.hitDistance;
+        var above = w.Standing(new Vector3(2f, tower.Y + edge + beyondEdge, 0f));
+        var below = w.Standing(new Vector3(3f, tower.Y - edge - beyondEdge, 0f));
+        int hp = above.HP;
+        w.Tower.UseSkill(Eu_SkillName.Laser);
+        w.Hold(new Vector3(4f, tower.Y, 0f), 12);
+        Assert.Equal((burned, burned), (above.HP < hp, below.HP < hp));
+    }
+
+    [Theory]
     [InlineData(3, new[] { 0, 1, 2, 2 })]
     [InlineData(1, new[] { 0, 0, 0, 0 })]
     public void Four_lightning_bolts_take_one_enemy_each_and_the_spare_ones_strike_the_last(int enemies, int[] expected)

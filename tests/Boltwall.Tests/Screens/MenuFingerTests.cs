@@ -31,6 +31,8 @@ public class MenuFingerTests
     {
         { "settings", UI_Menu.Lan, null },
         { "book", UI_Menu.Book, "UI_Book/body/btn_close" },
+        { "book", UI_Menu.Book, null },
+        { "skill card", string.Format(System.Globalization.CultureInfo.InvariantCulture, UI_Menu.SkillGrid, 1), null },
         { "skill card", string.Format(System.Globalization.CultureInfo.InvariantCulture, UI_Menu.SkillGrid, 1), "UI_SkillInfo/body/frame/layout/btnLayout/btn_yes" },
     };
 

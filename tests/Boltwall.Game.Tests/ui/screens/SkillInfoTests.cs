@@ -2,17 +2,17 @@ namespace Boltwall.Game.Tests.ui;
 
 public class SkillInfoTests
 {
-    [Fact]
-    public void Shows_what_gem_levels_2_and_3_add_and_closes_on_yes()
+    [Theory]
+    [InlineData(Eu_SkillName.Fire, "范围 <color=#229944>+20%</color>", "持续时间 <color=#229944>+15%</color>")]
+    [InlineData(Eu_SkillName.Laser, "范围 <color=#229944>+20%</color>", "持续时间 <color=#229944>+25%</color>")]
+    [InlineData(Eu_SkillName.ArcaneWall, "范围 <color=#229944>+15%</color>", "范围 <color=#229944>+25%</color>")]
+    public void Shows_what_gem_levels_2_and_3_add_and_closes_on_yes(Eu_SkillName skill, string lv2, string lv3)
     {
         using var w = new UIWorld();
         var p = UI_SkillInfo.Show();
-        p.SetDate(Eu_SkillName.Fire);
-        var (n2, v2) = w.Config.GetSkillGemLevelEffect(Eu_SkillName.Fire, 2);
-        var (n3, v3) = w.Config.GetSkillGemLevelEffect(Eu_SkillName.Fire, 3);
-        Assert.Equal(n2 + " " + v2, p.txt_lv2Effect!.Value);
-        Assert.Equal(n3 + " " + v3, p.txt_lv3Effect!.Value);
-        Assert.Contains("+20%", p.txt_lv2Effect.Value);
+        p.SetDate(skill);
+        Assert.Equal(lv2, p.txt_lv2Effect!.Value);
+        Assert.Equal(lv3, p.txt_lv3Effect!.Value);
         Assert.True(p.grid1!.Transform.Find("obj_lv2Gem")!.SceneObject.ActiveSelf);
         Assert.False(p.grid1.Transform.Find("obj_lv3Gem")!.SceneObject.ActiveSelf);
         Assert.True(p.grid2!.Transform.Find("obj_lv3Gem")!.SceneObject.ActiveSelf);
