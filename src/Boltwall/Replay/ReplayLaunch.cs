@@ -34,6 +34,8 @@ public sealed class ReplayLaunch : LaunchMode
     public override string? Begin(LaunchOptions options, out LaunchOptions run)
     {
         run = options;
+        // A copy left by a killed replay goes first.
+        StaleCopies.Remove(DirPrefix);
         try
         {
             dir = Path.Combine(Path.GetTempPath(), DirPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N"));
