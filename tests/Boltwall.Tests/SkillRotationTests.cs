@@ -53,6 +53,17 @@ public class SkillRotationTests
     }
 
     [Fact]
+    public void Each_round_goes_on_in_the_next_stage_where_it_stopped_a_new_unlock_included()
+    {
+        var r = new SkillRotation();
+        r.Reset(new[] { S.Lightning, S.RockSpear, S.Tracer, S.Laser });
+        Assert.Equal(new[] { S.Lightning, S.RockSpear, S.Tracer }, Gems(r, 3));
+        // The next stage unlocks the blade storm: the placed round (at the rock spear again) goes on, so does the immediate one.
+        r.Reset(new[] { S.Lightning, S.RockSpear, S.Tracer, S.Laser, S.BladeStome });
+        Assert.Equal(new[] { S.RockSpear, S.Laser, S.BladeStome, S.Lightning }, Gems(r, 4));
+    }
+
+    [Fact]
     public void Nothing_unlocked_offers_nothing()
     {
         var r = new SkillRotation();

@@ -18,9 +18,16 @@ public sealed class SkillRotation
 
     public static bool IsImmediate(Eu_SkillName s) => s is >= Eu_SkillName.Fire and <= Eu_SkillName.FingerSlash;
 
-    /// <summary>A new stage: the unlocked skills, in unlock order; every round starts at its first skill.</summary>
+    /// <summary>
+    /// A new stage: the unlocked skills, in unlock order. Each round goes on where it stopped in the
+    /// last stage (short stages would otherwise only ever reach the first skills of each round); a
+    /// fresh rotation starts every round at its first skill.
+    /// </summary>
     public void Reset(IReadOnlyList<Eu_SkillName> unlocked)
     {
+        var nextI = Peek(immediate, nextImmediate);
+        var nextP = Peek(placed, nextPlaced);
+        var nextS = Peek(support, nextSupport);
         immediate.Clear();
         placed.Clear();
         support.Clear();
@@ -31,9 +38,14 @@ public sealed class SkillRotation
             else if (IsImmediate(s)) immediate.Add(s);
             else if (s is >= Eu_SkillName.RockSpear and <= Eu_SkillName.BladeStome) placed.Add(s);
         }
-        nextImmediate = nextPlaced = nextSupport = 0;
-        placedTurn = false;
+        nextImmediate = Resume(immediate, nextI);
+        nextPlaced = Resume(placed, nextP);
+        nextSupport = Resume(support, nextS);
     }
+
+    private static Eu_SkillName? Peek(List<Eu_SkillName> round, int next) => round.Count > 0 ? round[next % round.Count] : null;
+
+    private static int Resume(List<Eu_SkillName> round, Eu_SkillName? next) => next is { } s && round.IndexOf(s) is var i and >= 0 ? i : 0;
 
     /// <summary>The skill a full gem goes to now; false when no gem skill is unlocked.</summary>
     public bool NextGem(out Eu_SkillName skill)

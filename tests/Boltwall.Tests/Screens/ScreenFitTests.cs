@@ -18,6 +18,8 @@ public class ScreenFitTests
     /// <summary>Visible buttons whose rectangle leaves the screen, by path.</summary>
     private static List<string> ButtonsOffScreen(EngineWorld world)
     {
+        // Headless frames draw nothing, so lay out as the draw would before measuring.
+        world.EventSystem.RefreshLayout();
         var (min, size) = world.Cameras.UI.VisibleRect;
         var screen = new Rect(min, size);
         var off = new List<string>();

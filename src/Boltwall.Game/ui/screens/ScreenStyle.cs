@@ -27,4 +27,5 @@ public static class ScreenStyle
     /// <summary>The dark plate of an upgrade's next-level tip, on the green button face.</summary>
     public static readonly Color TipsPlate = Color.FromBytes(0x23, 0x33, 0x1F);
     public static readonly Color Lose = Color.FromBytes(0x6A, 0x5A, 0x70);
+    public static readonly Color LoseLip = Color.FromBytes(0x3E, 0x32, 0x44);
 }

@@ -12,5 +12,6 @@ public static class ScreensContent
         world.Templates.Register(nameof(UI_Main), UI_MainTemplate.Build);
         world.Templates.Register(nameof(UI_StageWin), UI_StageResultTemplates.BuildWin);
         world.Templates.Register(nameof(UI_StageLose), UI_StageResultTemplates.BuildLose);
+        world.Templates.Register(nameof(UI_Pause), UIPauseTemplate.Build);
     }
 }

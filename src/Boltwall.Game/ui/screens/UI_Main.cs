@@ -14,6 +14,7 @@ public sealed class UI_Main : BaseUI<UI_Main>
 
     public SceneObject? obj_stageBar, obj_stageFlag, obj_flag, obj_teach, obj_energyBar, obj_lineEnergy, obj_effCDStart, obj_effCDEnd;
     public Image? img_stageBar, img_energyBar, img_playerHP;
+    public Text? txt_speed;
     public Transform? tran_techFinger;
     public TeachFinger? teachFinger;
     public Animator? ani_MpGem;
@@ -53,6 +54,38 @@ public sealed class UI_Main : BaseUI<UI_Main>
         ani_MpGem = Child<Animator>("ani_MpGem");
         obj_effCDEnd = ChildObject("obj_effCDEnd");
         obj_effCDStart = ChildObject("obj_effCDStart");
+        txt_speed = Child<Text>("obj_timeBtns/btn_speed/txt_speed");
+        HookButton("obj_timeBtns/btn_pause");
+        HookButton("obj_timeBtns/btn_speed");
+    }
+
+    public const KeyCode PauseKey = KeyCode.P, SpeedKey = KeyCode.F;
+
+    public override void OnButtonClick(string btnKey)
+    {
+        if (btnKey == "btn_pause") UI_Pause.PauseStage();
+        else if (btnKey == "btn_speed") ToggleSpeed();
+    }
+
+    /// <summary>1× ↔ 2×, kept in the desktop settings; applies at once unless paused.</summary>
+    public void ToggleSpeed()
+    {
+        var desk = DesktopSettings.Instance;
+        if (desk != null) desk.GameSpeed = desk.GameSpeed > 1f ? 1f : BattleTime.Fast;
+        ShowSpeed();
+        BattleTime.Apply(SceneObject.World);
+    }
+
+    private void ShowSpeed()
+    {
+        string t = BattleTime.Speed > 1f ? "2×" : "1×";
+        if (txt_speed != null && txt_speed.Value != t) txt_speed.Value = t;
+    }
+
+    /// <summary>The window lost focus: a running stage waits for the player.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) UI_Pause.PauseStage();
     }
 
     public override void OnInit()
@@ -142,10 +175,14 @@ public sealed class UI_Main : BaseUI<UI_Main>
             uiFinger?.SetActive(false);
         }
         OnGemStateChange("");
+        ShowSpeed();
+        BattleTime.Apply(SceneObject.World);
     }
 
     public override void OnClose()
     {
+        if (UI_Pause.IsShowing()) UI_Pause.Instance!.Close();
+        SceneObject.World.Time.TimeScale = 1f;
         obj_effCDStart?.SetActive(false);
         obj_effCDEnd?.SetActive(false);
     }
@@ -311,6 +348,15 @@ public sealed class UI_Main : BaseUI<UI_Main>
 
     protected override void Update()
     {
+        var input = SceneObject.World.Input;
+        if (input.GetKeyDown(PauseKey))
+        {
+            if (UI_Pause.IsShowing()) UI_Pause.Instance!.Close();
+            else UI_Pause.PauseStage();
+        }
+        if (input.GetKeyDown(SpeedKey) && !UI_Pause.IsShowing()) ToggleSpeed();
+        // The stage's start and end move the scale too (1× before the arming and after the result).
+        BattleTime.Apply(SceneObject.World);
         float dt = Time.DeltaTime;
         if (IsCoolDownVaild && SupportSkillCoolDown > 0f)
         {

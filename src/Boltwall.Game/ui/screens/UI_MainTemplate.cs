@@ -50,6 +50,7 @@ public static class UI_MainTemplate
         teach.SetActive(false);
 
         BuildBanner(root);
+        BuildTimeButtons(root);
 
         // Energy of a channelled skill.
         var energy = Anchored(Node("obj_energyBar", root, new Vector2(EnergyBarWidth + 24f, 30f)), new Vector2(0.5f, 0f), new Vector2(0f, 150f));
@@ -81,6 +82,33 @@ public static class UI_MainTemplate
         rt.SetAnchors(anchor, anchor);
         rt.AnchoredPosition = position;
         return o;
+    }
+
+    /// <summary>Pause and 1×/2× under the wall's hit points, over the wall, where no enemy ever walks.</summary>
+    private static void BuildTimeButtons(SceneObject root)
+    {
+        var row = Anchored(Node("obj_timeBtns", root, new Vector2(150f, 64f)), new Vector2(0f, 1f), new Vector2(105f, -122f));
+        var pause = Node("btn_pause", row, new Vector2(64f, 64f), new Vector2(-38f, 0f));
+        var face = AddImage(pause, ScreenStyle.Hud, 18f, ScreenStyle.HudOutline, 2.5f, raycast: true);
+        AddImage(Node("img_barL", pause, new Vector2(10f, 28f), new Vector2(-8f, 0f)), UIStyle.Light, 3f);
+        AddImage(Node("img_barR", pause, new Vector2(10f, 28f), new Vector2(8f, 0f)), UIStyle.Light, 3f);
+        pause.AddComponent<Button>().TargetGraphic = face;
+        pause.AddComponent<UIButtonSound>();
+        KeyCap(pause, "P");
+        var speed = Node("btn_speed", row, new Vector2(64f, 64f), new Vector2(38f, 0f));
+        var sface = AddImage(speed, ScreenStyle.Hud, 18f, ScreenStyle.HudOutline, 2.5f, raycast: true);
+        Fixed(speed, "txt_speed", "1×", 28, new Vector2(60f, 40f), Vector2.Zero, UIStyle.Light);
+        speed.AddComponent<Button>().TargetGraphic = sface;
+        speed.AddComponent<UIButtonSound>();
+        KeyCap(speed, "F");
+    }
+
+    /// <summary>A small key cap in a button's bottom-right corner: the keyboard shortcut.</summary>
+    private static void KeyCap(SceneObject button, string key)
+    {
+        var cap = Node("obj_key", button, new Vector2(24f, 24f), new Vector2(24f, -24f));
+        AddImage(cap, ScreenStyle.HudOpaque, 6f, ScreenStyle.HudOutline, 1.5f);
+        Fixed(cap, "txt_key", key, 16, new Vector2(22f, 22f), Vector2.Zero, UIStyle.Light);
     }
 
     private static void BuildBanner(SceneObject root)

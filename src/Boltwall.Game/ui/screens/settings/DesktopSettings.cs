@@ -7,7 +7,8 @@ using Boltwall.Engine;
 namespace Boltwall.Game;
 
 /// <summary>
-/// The desktop's own settings, beside the enciphered save: window mode and master volume, in
+/// The desktop's own settings, beside the enciphered save: window mode, master volume and the
+/// battle speed (1× or 2×), in
 /// "settings.json" in the data directory. They apply at once and are written whenever they change
 /// (F11 included). A file that cannot be read is logged and the defaults are used.
 /// </summary>
@@ -20,6 +21,15 @@ public sealed class DesktopSettings : Component
 
     private bool savedFullscreen;
     private float savedVolume = 1f;
+    private float savedSpeed = 1f;
+
+    /// <summary>How fast a stage runs: 1 or 2 (anything else reads as 1).</summary>
+    public float GameSpeed
+    {
+        get => gameSpeed;
+        set => gameSpeed = value == 2f ? 2f : 1f;
+    }
+    private float gameSpeed = 1f;
 
     public string FilePath => Path.Combine(SceneObject.World.Config.DataDirectory, FileName);
 
@@ -42,6 +52,7 @@ public sealed class DesktopSettings : Component
         Load();
         savedFullscreen = Fullscreen;
         savedVolume = MasterVolume;
+        savedSpeed = GameSpeed;
     }
 
     protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
@@ -55,6 +66,7 @@ public sealed class DesktopSettings : Component
         string? problem = null;
         bool? fullscreen = null;
         double? volume = null;
+        double? speed = null;
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
@@ -74,6 +86,11 @@ public sealed class DesktopSettings : Component
                         if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && double.IsFinite(d)) volume = d;
                         else problem ??= "\"masterVolume\" is not a number";
                     }
+                    else if (p.NameEquals("gameSpeed"))
+                    {
+                        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double g) && g is 1.0 or 2.0) speed = g;
+                        else problem ??= "\"gameSpeed\" is neither 1 nor 2";
+                    }
                 }
             }
         }
@@ -84,15 +101,17 @@ public sealed class DesktopSettings : Component
         // The command line's --fullscreen wins over a saved windowed mode for this run.
         if (fullscreen == true) Fullscreen = true;
         if (volume is double vol) MasterVolume = (float)vol;
+        if (speed is double sp) GameSpeed = (float)sp;
         if (problem != null) Log.Warning($"DesktopSettings: {path} could not be read whole ({problem}); using the defaults for the rest");
     }
 
     protected override void LateUpdate()
     {
         // PERF: two comparisons per frame; the file is written only on a change.
-        if (Fullscreen == savedFullscreen && MasterVolume == savedVolume) return;
+        if (Fullscreen == savedFullscreen && MasterVolume == savedVolume && GameSpeed == savedSpeed) return;
         savedFullscreen = Fullscreen;
         savedVolume = MasterVolume;
+        savedSpeed = GameSpeed;
         Save();
     }
 
@@ -102,6 +121,7 @@ public sealed class DesktopSettings : Component
         {
             ["windowMode"] = Fullscreen ? "borderless" : "windowed",
             ["masterVolume"] = Math.Round(MasterVolume, 2),
+            ["gameSpeed"] = GameSpeed,
         };
         try
         {
