@@ -17,13 +17,17 @@ public static class FirstFrames
     public static int Run(string[] args)
     {
         int enemies = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 220;
+        // A longer settle (second argument) leaves time to attach a profiler to the steady state.
+        int settle = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Settle;
         using var dir = new TempDir();
         var run = HeavyBattleBenchmarks.Start(dir, enemies);
         int frame = 0;
         var first = Time(run, ref frame, Measured);
-        for (int i = 0; i < Settle; i++) HeavyBattleBenchmarks.Frame(run, ++frame);
+        for (int i = 0; i < settle; i++) HeavyBattleBenchmarks.Frame(run, ++frame);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         var steady = Time(run, ref frame, Measured);
-        Console.WriteLine($"enemies {enemies}: first {Measured} frames {Describe(first)}; after {Settle} more, {Describe(steady)}");
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Console.WriteLine($"enemies {enemies}: first {Measured} frames {Describe(first)}; after {settle} more, {Describe(steady)}, {bytes / (double)Measured:F1} B per frame");
         run.World.Dispose();
         return 0;
     }

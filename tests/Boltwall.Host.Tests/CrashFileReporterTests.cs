@@ -3,6 +3,8 @@ using Boltwall.Testing;
 
 namespace Boltwall.Host.Tests;
 
+// A started reporter hears the whole process's unhandled faults: counted alone.
+[Collection(ProcessWideTests.Name)]
 public class CrashFileReporterTests
 {
     private static string[] CrashFiles(string dir) =>

@@ -3,6 +3,9 @@ using Boltwall.Testing;
 
 namespace Boltwall.Host.Tests;
 
+// Each world's crash reporter hears the process's unhandled and unobserved faults, so these
+// tests, which count crash files, run apart from the others.
+[Collection(ProcessWideTests.Name)]
 public class HostPackagesTests
 {
     [Fact]

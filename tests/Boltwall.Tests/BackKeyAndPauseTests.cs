@@ -121,6 +121,8 @@ public class BackKeyAndPauseTests
         var (dir, h) = Battle();
         using var _ = dir;
         using var __ = h;
+        // The coin bar steps aside while the top lane walks under it, and is back for the result.
+        Assert.False(TopBar.Instance!.SceneObject.ActiveSelf);
         Key(h, KeyCode.P);
         int sfx = SaveData.Instance.GetInt(Eu_FX.IsSFXEnable);
         Assert.True(h.Click("UI_Pause/" + UI_Pause.SoundButton), h.LastClickReport);
@@ -130,6 +132,7 @@ public class BackKeyAndPauseTests
         Assert.False(GameLoader.Instance!.IsStageRunning);
         Assert.True(h.StepUntil(() => UI_StageLose.IsShowing(), 120));
         Assert.Equal(1f, h.World.Time.TimeScale);
+        Assert.True(TopBar.Instance.SceneObject.ActiveSelf);
         Assert.Equal(0, h.Log.ErrorCount);
     }
 

@@ -43,6 +43,7 @@ public class StaticStateTests
         ["ToolJson.Indented"] = "serializer settings, fixed once first used",
         ["Program.<WindowRunner>k__BackingField"] = "the window backend the process runs with, chosen once",
         ["DesktopBackend.windowOpen"] = "raylib drives one window per process",
+        ["Quads.Recorder"] = "the one window's draw stream, recorded for a single frame by the baseline",
         ["RaylibLog.seen"] = "raylib's log callback is process-wide, like raylib",
         ["RaylibLog.installed"] = "raylib's log callback is process-wide, like raylib",
         ["RaylibLog.<Target>k__BackingField"] = "the open window's log; one window per process",

@@ -7,6 +7,8 @@ using Boltwall.Testing;
 
 namespace Boltwall.Tests;
 
+// One test looks for every tool copy of this process, so no other tool may run beside it.
+[Collection(ProcessWideTests.Name)]
 public class ToolsTests
 {
     private static (int code, string output, string error) Run(params string[] args)

@@ -52,7 +52,9 @@ public class TutorialSkillLessonTests
         Assert.Equal(Eu_SkillName.Lightning, l.Spawner.Teach.TeachSkill);
         Assert.True(l.Finger.IsShown);
         Assert.Equal(FingerState.OnImmediateSkill, l.Finger.fingerState);
-        AssertNear(UI_Main.Instance!.GetSkillUIPos(Eu_SkillName.Lightning), l.Finger.Transform.Position);
+        // The tip touches the button (at its edge, leaving its picture in view).
+        var tip = l.Finger.TipPosition;
+        Assert.True(UI_Main.Instance!.GetSkillUIRect(Eu_SkillName.Lightning)!.Value.Contains(new Vector2(tip.X, tip.Y)), $"{tip} is off the button");
         Assert.Equal(LanguageManager.GetString(Eu_TextID.teach7), l.Finger.tipsTxt!.Value);
         Assert.Equal(new Vector3(250f, 0f, 0f), l.Finger.tipsObj!.Transform.LocalPosition);
         Assert.True(l.Tower.IsGemVaild());

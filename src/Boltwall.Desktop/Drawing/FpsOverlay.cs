@@ -27,6 +27,18 @@ internal sealed class FpsOverlay
         }
     }
 
+    /// <summary>Median frame time of the last 60 frames (not for every frame: it sorts a copy).</summary>
+    public double MedianMs
+    {
+        get
+        {
+            if (count == 0) return 0;
+            var copy = frameMs[..count];
+            Array.Sort(copy);
+            return count % 2 == 1 ? copy[count / 2] : 0.5 * (copy[count / 2 - 1] + copy[count / 2]);
+        }
+    }
+
     public double WorstMs
     {
         get

@@ -31,6 +31,8 @@ internal sealed class GreyShader : IDisposable
     /// <summary>False when the GL driver refused the shader; grey graphics then draw in colour.</summary>
     public bool Valid { get; }
 
+    public Shader Shader => shader;
+
     public void Begin()
     {
         if (Valid) Raylib.BeginShaderMode(shader);

@@ -7,12 +7,16 @@ namespace Boltwall.Desktop;
 /// <summary>Textured and flat quads in framebuffer pixels (origin top-left, y down), batched by rlgl.</summary>
 internal static class Quads
 {
+    /// <summary>While set, every quad is also written to it (one frame, for the baseline's replay).</summary>
+    internal static FrameRecording? Recorder;
+
     /// <summary>A quad given by its four corners, top-left then clockwise, with texture coordinates per corner.</summary>
     public static void Textured(uint texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,
         float u0, float v0, float u1, float v1, EColor tint)
     {
         var (r, g, b, a) = tint.ToBytes();
         if (a == 0) return;
+        Recorder?.Quad(texture, tl, tr, br, bl, new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1), tint, tint, tint, tint);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
@@ -34,6 +38,7 @@ internal static class Quads
     {
         var (r, g, bl, al) = tint.ToBytes();
         if (al == 0) return;
+        Recorder?.Quad(texture, a, c, c, b, ua, uc, uc, ub, tint, tint, tint, tint);
         // Quads mode with the last corner repeated: one batch for everything.
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -50,6 +55,7 @@ internal static class Quads
     /// <summary>A flat quad with a colour per corner (trails), corners top-left then clockwise.</summary>
     public static void Gradient(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, EColor ctl, EColor ctr, EColor cbr, EColor cbl)
     {
+        Recorder?.Quad(Rlgl.GetTextureIdDefault(), tl, tr, br, bl, new(0, 0), new(1, 0), new(1, 1), new(0, 1), ctl, ctr, cbr, cbl);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(0, 0, 1);

@@ -1,57 +1,76 @@
 using System.Diagnostics;
-using System.Numerics;
-using Boltwall.Engine;
+using System.Globalization;
 using Raylib_cs;
 
 namespace Boltwall.Desktop;
 
 /// <summary>
-/// A frame-cost yardstick: the last frame's world sprites drawn again by plain Raylib calls — one
-/// texture per distinct sprite at its drawn size, the same quads in the same order, nothing else —
-/// against the backend's average frame time. Returns the line that says both.
+/// A frame-cost yardstick: the game's last frame recorded as it was drawn (world sprites, UI quads,
+/// clips, grey switches and texts, on the game's own textures) and replayed by a plain Raylib loop
+/// that does nothing else. The game's frame time against that loop's is what the game adds over
+/// the backend.
 /// </summary>
 public static class RaylibBaseline
 {
-    private const int Frames = 240;
+    public const int Frames = 240;
 
-    public static string Measure(EngineWorld world, DesktopBackend backend)
+    /// <summary>Replays the current frame <see cref="Frames"/> times; the backend keeps the figures for the report.</summary>
+    public static BaselineResult Measure(DesktopBackend backend)
     {
-        var cam = world.Cameras.Main;
-        var commands = world.WorldDraw.Build().ToArray();
-        var textures = new Dictionary<Sprite, Texture2D>();
-        var quads = new List<(Texture2D tex, Rectangle dst, float angle, Raylib_cs.Color tint)>();
-        foreach (var c in commands)
-        {
-            if (c.Kind != DrawKind.Sprite || c.Sprite == null || c.Color.A <= 0f) continue;
-            c.GetCorners(out var bl, out var br, out var tr, out var tl);
-            Vector2 a = cam.WorldToScreen(tl), b = cam.WorldToScreen(tr), d = cam.WorldToScreen(bl);
-            float w = Vector2.Distance(a, b), h = Vector2.Distance(a, d);
-            if (w < 0.5f || h < 0.5f) continue;
-            if (!textures.TryGetValue(c.Sprite, out var tex))
-            {
-                var img = Raylib.GenImageColor(Math.Max(1, (int)w), Math.Max(1, (int)h), Raylib_cs.Color.White);
-                tex = Raylib.LoadTextureFromImage(img);
-                Raylib.UnloadImage(img);
-                textures[c.Sprite] = tex;
-            }
-            float angle = MathF.Atan2(b.Y - a.Y, b.X - a.X) * 180f / MathF.PI;
-            var tint = new Raylib_cs.Color((byte)(c.Color.R * 255), (byte)(c.Color.G * 255), (byte)(c.Color.B * 255), (byte)(c.Color.A * 255));
-            quads.Add((tex, new Rectangle(a.X, a.Y, w, h), angle, tint));
-        }
-        double total = 0;
+        var rec = backend.RecordFrame();
+        var stats = new FrameStats();
         for (int f = 0; f < Frames; f++)
         {
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            foreach (var (tex, dst, angle, tint) in quads)
-                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dst, Vector2.Zero, angle, tint);
+            ReplayFrame(backend, rec);
             Raylib.EndDrawing();
-            total += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stats.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
-        double raw = total / Frames, game = backend.AverageFrameMs;
-        return FormattableString.Invariant(
-            $"Frame cost: game {game:0.000} ms/frame (average, worst {backend.WorstFrameMs:0.000}); Raylib alone {raw:0.000} ms/frame for the same {quads.Count} sprites ({textures.Count} textures); ratio {game / raw:0.00}");
+        var result = new BaselineResult(stats, rec.Quads, rec.TextureCount(), backend.RecentMedianMs);
+        backend.Baseline = result;
+        return result;
     }
+
+    /// <summary>One replayed frame between BeginDrawing and EndDrawing: pixel space, the clear, the recorded steps.</summary>
+    internal static void ReplayFrame(DesktopBackend backend, FrameRecording rec)
+    {
+        var (width, height) = backend.FramebufferSize;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(backend.ClearColor);
+        rec.Replay(backend.GreyShaderForReplay, backend.GreyValid);
+    }
+
+    /// <summary>The pixels of one replayed frame (tests compare them with the game's own).</summary>
+    internal static unsafe byte[] ReplayPixels(DesktopBackend backend, FrameRecording rec)
+    {
+        Raylib.BeginDrawing();
+        ReplayFrame(backend, rec);
+        var pixels = ReadPixels();
+        Raylib.EndDrawing();
+        return pixels;
+    }
+
+    internal static unsafe byte[] ReadPixels()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try { return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray(); }
+        finally { Raylib.UnloadImage(image); }
+    }
+}
+
+/// <summary>The replay's frame times, what the frame held, and the game's recent median it is set against.</summary>
+public sealed record BaselineResult(FrameStats Stats, int Quads, int Textures, double GameRecentMedianMs)
+{
+    public double Ratio => Stats.MedianMs > 0 ? GameRecentMedianMs / Stats.MedianMs : 0;
+
+    public string Line() => string.Create(CultureInfo.InvariantCulture,
+        $"Frame cost: game {GameRecentMedianMs:0.000} ms/frame (median of the last frames); Raylib replay of the same frame {Stats.MedianMs:0.000} ms/frame (median of {Stats.Frames}, worst {Stats.WorstMs:0.000}), {Quads} quads on {Textures} textures; ratio {Ratio:0.00}");
 }

@@ -233,6 +233,7 @@ internal sealed class UiPainter : IDisposable
         scissor = clip;
         if (!on || cam == null)
         {
+            Quads.Recorder?.Clip(false, 0, 0, 0, 0);
             Rlgl.DisableScissorTest();
             return;
         }
@@ -240,6 +241,7 @@ internal sealed class UiPainter : IDisposable
         var p1 = cam.WorldToScreen(new Vector2(clip.XMax, clip.YMin));
         int x = (int)MathF.Floor(p0.X), y = (int)MathF.Floor(p0.Y);
         int w = Math.Max(0, (int)MathF.Ceiling(p1.X) - x), h = Math.Max(0, (int)MathF.Ceiling(p1.Y) - y);
+        Quads.Recorder?.Clip(true, x, screenHeight - (y + h), w, h);
         Rlgl.EnableScissorTest();
         // GL's scissor origin is the framebuffer's bottom-left.
         Rlgl.Scissor(x, screenHeight - (y + h), w, h);
@@ -249,6 +251,7 @@ internal sealed class UiPainter : IDisposable
     {
         if (on == greyOn) return;
         greyOn = on;
+        Quads.Recorder?.Grey(on);
         if (on) grey.Begin(); else grey.End();
     }
 

@@ -5,16 +5,29 @@ using Image = Raylib_cs.Image;
 namespace Boltwall.Desktop;
 
 /// <summary>
-/// Bakes sprites to textures on first draw, at twice the resolution they are drawn at, and bakes
-/// again only when the recipe changes or the sprite is drawn much larger than its texture allows.
+/// Bakes sprites to textures at the resolution they are drawn at (mipmaps cover drawing smaller).
+/// Before the first frame every sprite known is baked at once, the rasterising spread over the
+/// cores and the uploads on the GL thread; a frame bakes only a sprite first seen there, or one
+/// whose recipe changed or that is drawn much larger than its texture allows.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
+    /// <summary>A texture serves until the sprite is drawn this much larger than it was baked.</summary>
+    private const float Headroom = 1.5f;
     private readonly List<BakedSprite> all = new();
+    // Sharper textures being rasterised off the frame thread for sprites drawn larger than baked.
+    private readonly List<(Sprite sprite, int version, Task<RasterImage> job)> sharpening = new();
 
-    /// <summary>Bakes done so far (for the frame-time report and tests).</summary>
+    /// <summary>Bakes done so far, and how many of them during frames (for the frame-time report and tests).</summary>
     public int Bakes { get; private set; }
+    public int FrameBakes { get; private set; }
+    /// <summary>Sharper textures made off the frame thread.</summary>
+    public int Sharpened { get; private set; }
     public double BakeMs { get; private set; }
+    public double PrebakeMs { get; private set; }
+
+    /// <summary>The resolution a sprite is designed for at this framebuffer height (its art's pixel density).</summary>
+    private static float Hint(Sprite sprite, int screenHeight) => sprite.PixelsPerUnit * screenHeight / 750f;
 
     /// <param name="drawnPixelsPerUnit">Screen pixels per sprite unit at which the sprite is drawn now.</param>
     /// <param name="screenHeight">Framebuffer height, for the sprite's own resolution hint.</param>
@@ -22,16 +35,77 @@ internal sealed class SpriteTextures : IDisposable
     {
         if (sprite.Size.X <= 0f || sprite.Size.Y <= 0f) return null;
         var baked = sprite.BackendData as BakedSprite;
-        float want = 2f * Math.Max(drawnPixelsPerUnit, 0.5f);
+        float want = Math.Max(drawnPixelsPerUnit, 0.5f);
         bool current = baked != null && baked.Version == sprite.Version;
-        if (current && SpriteRasterizer.ClampResolution(sprite, want) <= baked!.PixelsPerUnit * 1.5f) return baked;
+        if (current && SpriteRasterizer.ClampResolution(sprite, want) <= baked!.PixelsPerUnit * Headroom) return baked;
+        if (current)
+        {
+            // Drawn larger than its texture: it keeps the texture it has (a little soft) while a
+            // sharper one is made on a worker; the frame does not wait for it.
+            Sharpen(sprite, Math.Max(want, baked!.PixelsPerUnit * Headroom));
+            return baked;
+        }
 
         // The hint keeps a sprite that grows in (a pop-in tween) from being baked again at every step.
-        float hint = 2f * sprite.PixelsPerUnit * screenHeight / 750f;
+        float hint = Hint(sprite, screenHeight);
         float ppu = hint > want && hint <= 8f * want ? hint : want;
-        if (current) ppu = Math.Max(ppu, baked!.PixelsPerUnit * 1.5f);
+        if (current) ppu = Math.Max(ppu, baked!.PixelsPerUnit * Headroom);
         var sw = System.Diagnostics.Stopwatch.StartNew();
         var img = SpriteRasterizer.Rasterize(sprite, ppu);
+        Store(sprite, img);
+        FrameBakes++;
+        BakeMs += sw.Elapsed.TotalMilliseconds;
+
+        return sprite.BackendData as BakedSprite;
+    }
+
+    private void Sharpen(Sprite sprite, float ppu)
+    {
+        foreach (var p in sharpening) if (ReferenceEquals(p.sprite, sprite)) return;
+        // Twice the size asked, so a sprite that keeps growing is not sharpened again every frame.
+        float target = Math.Max(ppu, Math.Min(2f * ppu, SpriteRasterizer.ClampResolution(sprite, 2f * ppu)));
+        sharpening.Add((sprite, sprite.Version, Task.Run(() => SpriteRasterizer.Rasterize(sprite, target))));
+    }
+
+    /// <summary>Uploads the sharper textures finished since the last frame (on the GL thread, before drawing).</summary>
+    public void TakeFinished()
+    {
+        for (int i = sharpening.Count - 1; i >= 0; i--)
+        {
+            var (sprite, version, job) = sharpening[i];
+            if (!job.IsCompleted) continue;
+            sharpening.RemoveAt(i);
+            if (job.IsCompletedSuccessfully && sprite.Version == version) Store(sprite, job.Result);
+            Sharpened++;
+        }
+    }
+
+    /// <summary>
+    /// Bakes every sprite of <paramref name="sprites"/> that has no current texture, at its hint: the
+    /// rasterising in parallel, then the uploads here, on the GL thread.
+    /// </summary>
+    public void Prebake(IReadOnlyCollection<Sprite> sprites, int screenHeight)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        var todo = new List<Sprite>(sprites.Count);
+        foreach (var s in sprites)
+            if (s.Size.X > 0f && s.Size.Y > 0f && !(s.BackendData is BakedSprite b && b.Version == s.Version)) todo.Add(s);
+        var images = new RasterImage?[todo.Count];
+        // Largest first, so one big sprite does not finish last on its own.
+        todo.Sort((a, b) => (b.Size.X * b.Size.Y * b.PixelsPerUnit * b.PixelsPerUnit).CompareTo(a.Size.X * a.Size.Y * a.PixelsPerUnit * a.PixelsPerUnit));
+        Parallel.For(0, todo.Count, i =>
+        {
+            try { images[i] = SpriteRasterizer.Rasterize(todo[i], Hint(todo[i], screenHeight)); }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException) { images[i] = null; }
+        });
+        for (int i = 0; i < todo.Count; i++)
+            if (images[i] is { } img) Store(todo[i], img);
+        PrebakeMs += sw.Elapsed.TotalMilliseconds;
+    }
+
+    private void Store(Sprite sprite, RasterImage img)
+    {
+        var baked = sprite.BackendData as BakedSprite;
         baked ??= new BakedSprite();
         if (baked.Texture.Id != 0) Raylib.UnloadTexture(baked.Texture);
         else all.Add(baked);
@@ -47,8 +121,6 @@ internal sealed class SpriteTextures : IDisposable
         baked.V1 = 1f - baked.V0;
         sprite.BackendData = baked;
         Bakes++;
-        BakeMs += sw.Elapsed.TotalMilliseconds;
-        return baked;
     }
 
     private static unsafe Texture2D Upload(RasterImage img)
@@ -74,6 +146,8 @@ internal sealed class SpriteTextures : IDisposable
 
     public void Dispose()
     {
+        foreach (var p in sharpening) p.job.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+        sharpening.Clear();
         foreach (var b in all)
         {
             if (b.Texture.Id != 0) Raylib.UnloadTexture(b.Texture);

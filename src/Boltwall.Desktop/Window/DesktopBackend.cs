@@ -91,6 +91,14 @@ public sealed class DesktopBackend : IDisposable
     /// <summary>Mean and worst frame time of the last 60 frames, in milliseconds (work, not waiting).</summary>
     public double AverageFrameMs => fps.AverageMs;
     public double WorstFrameMs => fps.WorstMs;
+    /// <summary>Median work of the last 60 frames.</summary>
+    public double RecentMedianMs => fps.MedianMs;
+
+    /// <summary>Every frame's work since the window opened (stepped frames only).</summary>
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>The raw Raylib replay of the last frame, once measured.</summary>
+    public BaselineResult? Baseline { get; internal set; }
 
     /// <summary>True once the window's close button was pressed or the game asked to quit.</summary>
     public bool ShouldStop => World.App.QuitRequested || Raylib.WindowShouldClose();
@@ -135,6 +143,7 @@ public sealed class DesktopBackend : IDisposable
             HandleFocus();
             Input.Feed(World.Input, InputScale());
         }
+        textures.TakeFinished();
 
         Raylib.BeginDrawing();
         BeginPixelSpace();
@@ -142,7 +151,9 @@ public sealed class DesktopBackend : IDisposable
         FinishFrame();
         Raylib.EndDrawing();
         FramesRun++;
-        fps.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds, dt * 1000.0);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        fps.Record(ms, dt * 1000.0);
+        Stats.Record(ms);
         Pace(start);
     }
 
@@ -174,6 +185,74 @@ public sealed class DesktopBackend : IDisposable
         FinishFrame();
         Raylib.EndDrawing();
     }
+
+    /// <summary>
+    /// Bakes before the first frame every sprite the world knows: the registered ones, those of the
+    /// scene, and those of the trees <paramref name="looks"/> build (made, searched and destroyed
+    /// here, so their art is made now and shared by every later copy).
+    /// </summary>
+    public void Prebake(IEnumerable<Func<SceneObject>> looks)
+    {
+        var sprites = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        foreach (var s in World.Sprites.All) sprites.Add(s);
+        foreach (var build in looks)
+        {
+            SceneObject? o = null;
+            try
+            {
+                o = build();
+                SpriteCollector.Collect(o, sprites);
+            }
+            catch (Exception e) { World.Log.Write(LogType.Warning, "Prebake: a look failed to build: " + e.Message); }
+            finally { o?.Destroy(); }
+        }
+        for (int i = 0; i < World.Roots.Count; i++) SpriteCollector.Collect(World.Roots[i], sprites);
+        SyncScreen();
+        textures.Prebake(sprites, World.Screen.Height);
+    }
+
+    /// <summary>Sprites baked before the first frame and during frames, and the time each took.</summary>
+    public (int prebaked, double prebakeMs, int frameBakes, double frameBakeMs, int sharpened) BakeCounts =>
+        (textures.Bakes - textures.FrameBakes - textures.Sharpened, textures.PrebakeMs, textures.FrameBakes, textures.BakeMs, textures.Sharpened);
+
+    /// <summary>The current frame's draw stream, drawn once as it stands (the baseline replays it).</summary>
+    internal FrameRecording RecordFrame()
+    {
+        var rec = new FrameRecording();
+        Quads.Recorder = rec;
+        try { RenderOnly(null); }
+        finally { Quads.Recorder = null; }
+        return rec;
+    }
+
+    /// <summary>The pixels of the current state drawn once (with its draw stream recorded into <paramref name="rec"/>).</summary>
+    internal byte[] RenderPixels(FrameRecording rec)
+    {
+        SyncScreen();
+        Quads.Recorder = rec;
+        try
+        {
+            Raylib.BeginDrawing();
+            BeginPixelSpace();
+            Draw();
+            var pixels = RaylibBaseline.ReadPixels();
+            Raylib.EndDrawing();
+            return pixels;
+        }
+        finally { Quads.Recorder = null; }
+    }
+
+    internal Raylib_cs.Color ClearColor
+    {
+        get
+        {
+            var (r, g, b, _) = World.Cameras.Main.BackgroundColor.ToBytes();
+            return new Raylib_cs.Color(r, g, b, (byte)255);
+        }
+    }
+
+    internal Shader GreyShaderForReplay => grey.Shader;
+    internal bool GreyValid => grey.Valid;
 
     private void FinishFrame()
     {

@@ -26,6 +26,8 @@ public sealed class Armature
     public string Name => Data.Name;
     public IReadOnlyList<ArmatureBone> Bones => bones;
     public IReadOnlyList<ArmatureSlot> Slots => slots;
+    internal ArmatureBone[] BoneArray => bones;
+    internal ArmatureSlot[] SlotArray => slots;
 
     public IReadOnlyList<ArmatureSlot> GetSlots() => slots;
 

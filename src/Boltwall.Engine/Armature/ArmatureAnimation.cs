@@ -224,6 +224,57 @@ public sealed class ArmatureAnimation
     {
         int n = states.Count;
         if (n == 0) return;
+        // PERF: one state at full weight (no cross-fade: nearly every frame of every rig) is copied,
+        // not blended; the blend of a lone weight-1 state gives the very same values.
+        ArmatureAnimationState? only = null;
+        for (int i = 0; i < n; i++)
+        {
+            float w = states[i].Weight;
+            if (w <= 0f) continue;
+            if (only != null || w != 1f) { only = null; break; }
+            only = states[i];
+        }
+        if (only != null) CopyPose(armature, only);
+        else BlendPose(armature, n);
+    }
+
+    private static void CopyPose(Armature armature, ArmatureAnimationState s)
+    {
+        var d = s.Data;
+        float t = s.CurrentTime;
+        var bones = armature.BoneArray;
+        var cursors = s.Cursors(bones.Length, armature.SlotArray.Length);
+        for (int b = 0; b < bones.Length; b++)
+        {
+            var bone = bones[b];
+            var setup = bone.Data;
+            var tl = d.BoneTimelineOf(b);
+            // The sums start from zero as the blend's do, so even the sign of a zero comes out the same.
+            if (tl == null)
+            {
+                bone.Position = setup.Position + System.Numerics.Vector2.Zero;
+                bone.Rotation = setup.Rotation + 0f;
+                bone.Scale = setup.Scale * System.Numerics.Vector2.One;
+                continue;
+            }
+            tl.Sample(t, ref cursors[b], out var o, out var r, out var sc);
+            bone.Position = setup.Position + (System.Numerics.Vector2.Zero + o);
+            bone.Rotation = setup.Rotation + (0f + r);
+            bone.Scale = setup.Scale * (System.Numerics.Vector2.Zero + sc);
+        }
+        var slots = armature.SlotArray;
+        for (int k = 0; k < slots.Length; k++)
+        {
+            var slot = slots[k];
+            var tl = d.SlotTimelineOf(k);
+            var c = tl != null && tl.HasColor ? tl.SampleColor(t, ref cursors[bones.Length + k]) : slot.Data.Color;
+            slot.AnimationColor = (default(Color) + c) * 1f;
+            if (tl != null && tl.HasDisplay) slot.DisplayIndex = tl.SampleDisplay(t, slot.Data.DisplayIndex);
+        }
+    }
+
+    private void BlendPose(Armature armature, int n)
+    {
         var bones = armature.Bones;
         for (int b = 0; b < bones.Count; b++)
         {

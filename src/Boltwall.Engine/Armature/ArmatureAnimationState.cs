@@ -12,6 +12,15 @@ public sealed class ArmatureAnimationState
     internal bool FadingIn;
     internal bool FadingOut;
     internal float FadeFrom;
+    private int[]? cursors;
+
+    /// <summary>Per bone, then per slot: the key found last, where the next search starts (only a hint).</summary>
+    internal int[] Cursors(int bones, int slots)
+    {
+        int n = bones + slots;
+        if (cursors == null || cursors.Length < n) cursors = new int[n];
+        return cursors;
+    }
 
     public string Name => Data.Name;
     /// <summary>Passes to play; 0 is endless.</summary>

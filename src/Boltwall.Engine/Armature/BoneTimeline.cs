@@ -16,12 +16,22 @@ public sealed class BoneTimeline
 
     public void Sample(float t, out Vector2 offset, out float rotation, out Vector2 scale)
     {
+        int from = 1;
+        Sample(t, ref from, out offset, out rotation, out scale);
+    }
+
+    /// <summary>As <see cref="Sample(float, out Vector2, out float, out Vector2)"/>, searching from <paramref name="cursor"/> when time moved on.</summary>
+    internal void Sample(float t, ref int cursor, out Vector2 offset, out float rotation, out Vector2 scale)
+    {
         int n = keys.Count;
         if (n == 0) { offset = Vector2.Zero; rotation = 0f; scale = Vector2.One; return; }
         if (t <= keys[0].Time || n == 1) { Set(keys[0], out offset, out rotation, out scale); return; }
         if (t >= keys[n - 1].Time) { Set(keys[n - 1], out offset, out rotation, out scale); return; }
-        int i = 1;
+        // Every key before the cursor is earlier than t, so the first later key is found from there.
+        int i = cursor;
+        if (i < 1 || i >= n || keys[i - 1].Time >= t) i = 1;
         while (keys[i].Time < t) i++;
+        cursor = i;
         var a = keys[i - 1];
         var b = keys[i];
         float span = b.Time - a.Time;

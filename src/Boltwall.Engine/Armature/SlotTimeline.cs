@@ -20,12 +20,20 @@ public sealed class SlotTimeline
 
     public Color SampleColor(float t)
     {
+        int from = 1;
+        return SampleColor(t, ref from);
+    }
+
+    internal Color SampleColor(float t, ref int cursor)
+    {
         int n = colors.Count;
         if (n == 0) return Color.White;
         if (t <= colors[0].Time) return colors[0].Color;
         if (t >= colors[n - 1].Time) return colors[n - 1].Color;
-        int i = 1;
+        int i = cursor;
+        if (i < 1 || i >= n || colors[i - 1].Time >= t) i = 1;
         while (colors[i].Time < t) i++;
+        cursor = i;
         var a = colors[i - 1];
         var b = colors[i];
         float span = b.Time - a.Time;

@@ -13,6 +13,9 @@ public sealed class DelayManager : Component
     private readonly List<DelayTask> mainList = new();
     private readonly List<DelayTask> addList = new();
     private readonly List<int> removeList = new();
+    // PERF: a removal finds its task by id and marks it; each list is compacted once per late tick.
+    private readonly Dictionary<int, DelayTask> pending = new();
+    private bool compactNeeded;
     // PERF: finished tasks are reused, so steady scheduling does not churn the heap.
     private readonly Stack<DelayTask> spare = new();
 
@@ -25,7 +28,7 @@ public sealed class DelayManager : Component
     public static DelayManager Instance => EngineWorld.Current.Singletons.Service<DelayManager>();
 
     /// <summary>Tasks counting down or waiting to join (not yet cancelled at a late tick).</summary>
-    public int PendingCount => mainList.Count + addList.Count;
+    public int PendingCount => pending.Count;
 
     /// <summary>Schedules <paramref name="delayAction"/> after <paramref name="delayTime"/> seconds; returns its task id.</summary>
     public int DelayToDo(float delayTime, Action delayAction)
@@ -46,7 +49,9 @@ public sealed class DelayManager : Component
         task.TaskID = taskIDCount;
         task.DelayTime = delayTime;
         task.TaskAction = delayAction;
+        task.Removed = false;
         addList.Add(task);
+        pending.Add(taskIDCount, task);
         return taskIDCount;
     }
 
@@ -57,7 +62,7 @@ public sealed class DelayManager : Component
         // tick would come before the removal, so the task is dropped at once.
         if (Time.FrameCount == lateTickFrame)
         {
-            if (!RemoveFirst(mainList, id)) RemoveFirst(addList, id);
+            Remove(id);
             return;
         }
         removeList.Add(id);
@@ -70,6 +75,7 @@ public sealed class DelayManager : Component
         for (int i = 0; i < mainList.Count; i++)
         {
             var task = mainList[i];
+            if (task.Removed) continue;
             task.DelayTime -= dt;
             if (task.DelayTime > 0) continue;
             // Marked before the call, so a failing task does not run again.
@@ -84,22 +90,37 @@ public sealed class DelayManager : Component
         for (int i = 0; i < addList.Count; i++) mainList.Add(addList[i]);
         addList.Clear();
 
-        for (int r = 0; r < removeList.Count; r++) RemoveFirst(mainList, removeList[r]);
+        for (int r = 0; r < removeList.Count; r++) Remove(removeList[r]);
         removeList.Clear();
+        // Every task is in the main list now, including those removed since the last late tick.
+        if (compactNeeded) Compact();
         lateTickFrame = Time.FrameCount;
     }
 
-    private bool RemoveFirst(List<DelayTask> tasks, int id)
+    private void Remove(int id)
     {
-        for (int i = 0; i < tasks.Count; i++)
+        if (!pending.Remove(id, out var task)) return;
+        task.Removed = true;
+        compactNeeded = true;
+    }
+
+    /// <summary>Drops the removed tasks, keeping the others in their order; the removed ones are reused.</summary>
+    private void Compact()
+    {
+        int w = 0;
+        for (int i = 0; i < mainList.Count; i++)
         {
-            if (tasks[i].TaskID != id) continue;
-            var task = tasks[i];
-            tasks.RemoveAt(i);
-            task.TaskAction = null!;
-            spare.Push(task);
-            return true;
+            var task = mainList[i];
+            if (task.Removed) Recycle(task);
+            else mainList[w++] = task;
         }
-        return false;
+        mainList.RemoveRange(w, mainList.Count - w);
+        compactNeeded = false;
+    }
+
+    private void Recycle(DelayTask task)
+    {
+        task.TaskAction = null!;
+        spare.Push(task);
     }
 }

@@ -9,4 +9,7 @@ public sealed class DelayTask
     public float DelayTime;
 
     public Action TaskAction = null!;
+
+    /// <summary>Cancelled or run; dropped from its list at the next late tick.</summary>
+    internal bool Removed;
 }

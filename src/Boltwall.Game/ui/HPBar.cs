@@ -59,7 +59,12 @@ public sealed class HPBar : Component
             return;
         }
         var layer = UILayer.Instance;
-        if (layer != null) Transform.Position = layer.WorldToUI(target.LifeBarPos.Position);
+        if (layer != null)
+        {
+            // PERF: a bar whose target stood still keeps its place (a move re-lays its transform).
+            var at = layer.WorldToUI(target.LifeBarPos.Position);
+            if (at != Transform.Position) Transform.Position = at;
+        }
         float front = img_fillFront.FillAmount, back = img_fillBack.FillAmount;
         if (front < back) img_fillBack.FillAmount = MathF.Max(front, back - DrainPerSecond * Time.DeltaTime);
     }

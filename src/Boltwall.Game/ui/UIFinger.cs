@@ -83,7 +83,14 @@ public sealed class UIFinger : Component
         Active(true);
         Play(UIFingerTemplate.Click);
         fingerState = FingerState.OnImmediateSkill;
+        pointedSkill = skill;
         Transform.Position = TeachLink.GetSkillUIPos(skill);
+        // On the button's edge, so its picture and key stay in view.
+        if (SkillRect(skill) is { } r && ScreenRect() is { } screen)
+        {
+            var (tip, _) = HintLayout.PointAt(screen, r, HandReach);
+            Transform.Position = new Vector3(tip.X, tip.Y, Transform.Position.Z);
+        }
     }
 
     public void ShowOnAppoiontSkillBar(Enemy? enemy, Eu_SkillName skill, TeachFingerTips? tips)
@@ -145,6 +152,7 @@ public sealed class UIFinger : Component
 
     private void StartDrag(Eu_SkillName skill)
     {
+        pointedSkill = skill;
         bornPos = TeachLink.GetSkillUIPos(skill);
         Transform.Position = bornPos;
         AppoiontSkillStep = 0;
@@ -164,25 +172,105 @@ public sealed class UIFinger : Component
             case FingerState.OnAppoiontSkillPos: TickDragToPos(dt); break;
             case FingerState.TeachFingerSlash: TickSlash(dt); break;
         }
-        KeepTipsOnScreen();
+        PlaceHint();
     }
 
-    // A bubble beside a button at the screen's edge would be cut off: it slides in, keeping its side.
-    private const float TipsMargin = 12f;
+    // ---- keeping the hint readable ----
 
-    private void KeepTipsOnScreen()
+    /// <summary>How far the hand reaches from its tip, its press included.</summary>
+    public static readonly Vector2 HandReach = UIFingerTemplate.HandSize * 1.1f;
+
+    private Eu_SkillName pointedSkill;
+
+    /// <summary>What the finger points at on the UI plane (a button or an enemy), as last placed.</summary>
+    public Rect TargetRect { get; private set; }
+
+    /// <summary>The hand's box on the UI plane, as last placed.</summary>
+    public Rect HandRect { get; private set; }
+
+    /// <summary>The bubble's rectangle on the UI plane, as last placed (empty without a bubble).</summary>
+    public Rect BubbleRect { get; private set; }
+
+    /// <summary>The hand is turned to point down from above (no room below its tip).</summary>
+    public bool PointsDown { get; private set; }
+
+    private static Rect? ScreenRect()
     {
-        if (tipsObj == null || !tipsObj.ActiveSelf || tipsObj.Transform is not RectTransform rt) return;
         var cam = UILayer.Instance?.UICamera;
-        if (cam == null) return;
-        float halfH = cam.OrthographicSize, halfW = halfH * cam.Aspect;
-        var centre = cam.Transform.Position;
-        var size = rt.SizeDelta * 0.5f;
+        if (cam == null) return null;
+        var (min, size) = cam.VisibleRect;
+        return new Rect(min, size);
+    }
+
+    private static Rect? SkillRect(Eu_SkillName skill) => UI_Main.Instance?.GetSkillUIRect(skill);
+
+    /// <summary>
+    /// Turns the hand down where it would hang off the screen's bottom, and puts the bubble beside
+    /// its target, off the hand and the crossbow, inside the screen.
+    /// </summary>
+    private void PlaceHint()
+    {
+        if (ScreenRect() is not { } screen) return;
+        var tip = TipPosition;
+        var tip2 = new Vector2(tip.X, tip.Y);
+        bool down = HintLayout.MustPointDown(screen, tip2, HandReach);
+        if (down != PointsDown && handTran != null)
+            handTran.LocalRotation = down ? UIFingerTemplate.HandTilt + 180f : UIFingerTemplate.HandTilt;
+        PointsDown = down;
+        HandRect = HintLayout.HandRect(tip2, HandReach, down);
+        TargetRect = CurrentTarget(tip2);
+
+        if (tipsObj == null || !tipsObj.ActiveSelf || tipsObj.Transform is not RectTransform bubble)
+        {
+            BubbleRect = default;
+            return;
+        }
+        var size = bubble.WorldBounds.Size;
         var p = Transform.TransformPoint(tipsOffset);
-        float x = Math.Clamp(p.X, centre.X - halfW + size.X + TipsMargin, centre.X + halfW - size.X - TipsMargin);
-        float y = Math.Clamp(p.Y, centre.Y - halfH + size.Y + TipsMargin, centre.Y + halfH - size.Y - TipsMargin);
-        if (x != p.X || y != p.Y) tipsObj.Transform.Position = new Vector3(x, y, p.Z);
-        else tipsObj.Transform.LocalPosition = tipsOffset;
+        Span<Rect> avoid = stackalloc Rect[2];
+        avoid[0] = HandRect;
+        avoid[1] = CrossbowRect();
+        var c = HintLayout.PlaceBubble(screen, size, new Vector2(p.X, p.Y), TargetRect, avoid);
+        // Where the offset already works, keep it exactly.
+        if (c == new Vector2(p.X, p.Y)) bubble.LocalPosition = tipsOffset;
+        else bubble.Position = new Vector3(c.X, c.Y, p.Z);
+        BubbleRect = new Rect(c - size * 0.5f, size);
+    }
+
+    /// <summary>The pointed-at thing: the enemy's body, the skill's button (a drag starts on it), else a small box at the tip.</summary>
+    private Rect CurrentTarget(Vector2 tip)
+    {
+        switch (fingerState)
+        {
+            case FingerState.OnEnemyAuto when targetEnemy != null && !targetEnemy.IsDestroyed:
+                return EnemyRect(targetEnemy);
+            case FingerState.OnImmediateSkill when SkillRect(pointedSkill) is { } r:
+                return r;
+            case FingerState.OnAppoiontSkillEnemy or FingerState.OnAppoiontSkillPos:
+                if (SkillRect(pointedSkill) is { } button) return button;
+                var at = new Vector2(bornPos.X, bornPos.Y);
+                return Rect.FromMinMax(at - new Vector2(50f), at + new Vector2(50f));
+        }
+        return Rect.FromMinMax(tip - new Vector2(40f), tip + new Vector2(40f));
+    }
+
+    /// <summary>An enemy's body on the UI plane: a unit wide round its position, up to its bar.</summary>
+    private static Rect EnemyRect(Enemy e)
+    {
+        var p = e.Transform.Position;
+        float top = MathF.Max(p.Y + 0.6f, e.LifeBarPos.Position.Y + 0.1f);
+        var a = UIPos(new Vector3(p.X - 0.55f, p.Y - 0.45f, p.Z));
+        var b = UIPos(new Vector3(p.X + 0.55f, top, p.Z));
+        return Rect.FromMinMax(new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
+    }
+
+    /// <summary>The crossbow's wheel and the wall's top behind it, which the arrow lesson's bubble must not hide.</summary>
+    private static Rect CrossbowRect()
+    {
+        var t = FieldArt.TowerPosition;
+        var a = UIPos(new Vector3(t.X - 1.1f, t.Y - 1.1f, 0f));
+        var b = UIPos(new Vector3(FieldArt.WallFaceX + 0.3f, t.Y + 1.1f, 0f));
+        return Rect.FromMinMax(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
     }
 
     private void TickOnEnemy()

@@ -29,8 +29,8 @@ public static class UIFingerTemplate
 
     // The fingertip sits this far into the hand image (fractions of its size from the bottom left).
     private static readonly Vector2 TipPivot = new(0.3f, 0.975f);
-    private static readonly Vector2 HandSize = new(86f, 108f);
-    private const float HandTilt = 22f;
+    public static readonly Vector2 HandSize = new(86f, 108f);
+    public const float HandTilt = 22f;
 
     /// <summary>
     /// The fire lesson's stroke on the UI plane from the screen's centre (100 units to a world unit):

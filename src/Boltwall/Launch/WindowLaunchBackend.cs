@@ -13,6 +13,7 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     private DesktopBackend? desktop;
     private EngineWorld? world;
     private DateTime started;
+    private bool prebaked;
 
     public DesktopBackend Desktop => desktop ?? throw new InvalidOperationException("the window is not open");
     public float? FixedFrameTime => null;
@@ -25,13 +26,23 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         this.world = world;
         desktop = DesktopBackend.Open(world, ToDesktop(options), out string? error);
         if (desktop == null) return "cannot open the window: " + error;
+        Boltwall.Game.GameReport.AddSection(world, (_, report) => report["frameStats"] = FrameReport.Build(desktop));
         started = DateTime.UtcNow;
         return null;
     }
 
     public void AttachBot(AutoplayBot bot) => Desktop.Input.Source = new BotInputSource(bot, Desktop.Input.Source);
 
-    public void StepFrame() => Desktop.StepFrame();
+    public void StepFrame()
+    {
+        // Every sprite is baked before the first frame, so no frame waits for one.
+        if (!prebaked)
+        {
+            prebaked = true;
+            Desktop.Prebake(Boltwall.Game.ArtContent.Looks().Select(l => l.build));
+        }
+        Desktop.StepFrame();
+    }
 
     public void Feed(Func<EngineWorld, float> frame) => Desktop.FrameFeed = frame;
 
@@ -39,6 +50,9 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     {
         // Closing the window is the player quitting the game.
         if (Desktop.ShouldStop && !world.App.QuitRequested) world.App.Quit();
+        // With the frame-time overlay on, the last frame is also replayed by plain Raylib, for the ratio.
+        if (options.ShowFps && !Desktop.ShouldStop && Desktop.FramesRun > 0)
+            Console.Error.WriteLine(RaylibBaseline.Measure(Desktop).Line());
         // The gallery names its own pictures (one per page).
         if (options.ScreenshotFile == null || options.Gallery) return null;
         // The picture of the last frame: drawn once more as it stands, without advancing the game.

@@ -65,12 +65,6 @@ public sealed class SandboxLaunch : LaunchMode
         BattleSandbox.Prepare(world, sandbox, windowed ?? backend.FixedFrameTime == null, bot, chooseVideo);
     }
 
-    public override void AfterRun(EngineWorld world, ILaunchBackend backend, LaunchOptions options)
-    {
-        if (options.ShowFps && backend is WindowLaunchBackend window)
-            Console.Error.WriteLine(Boltwall.Desktop.RaylibBaseline.Measure(world, window.Desktop));
-    }
-
     public override void Dispose()
     {
         if (copy == null) return;

@@ -192,3 +192,60 @@ public class ArmatureTests
         Assert.Empty(log);
     }
 }
+
+public class ArmaturePoseTests
+{
+    /// <summary>The pose a weighted blend of the one playing state gives, bone by bone.</summary>
+    private static void AssertBlendOfOnlyState(ArmatureComponent arm)
+    {
+        var state = Assert.Single(arm.Animation.States, s => s.Weight > 0f);
+        Assert.Equal(1f, state.Weight);
+        var data = arm.Data!.GetAnimation(state.Name)!;
+        foreach (var bone in arm.Armature!.Bones)
+        {
+            var tl = data.BoneTimelines.FirstOrDefault(x => x.BoneIndex == bone.Data.Index);
+            Vector2 off = Vector2.Zero, scl = Vector2.Zero;
+            float rot = 0f;
+            if (tl == null) scl += Vector2.One;
+            else
+            {
+                tl.Sample(state.CurrentTime, out var o, out var r, out var sc);
+                off += o * 1f; rot += r * 1f; scl += sc * 1f;
+            }
+            Assert.Equal(bone.Data.Position + off / 1f, bone.Position);
+            Assert.Equal(bone.Data.Rotation + rot / 1f, bone.Rotation);
+            Assert.Equal(bone.Data.Scale * (scl / 1f), bone.Scale);
+        }
+    }
+
+    [Fact]
+    public void A_lone_full_weight_animation_poses_the_rig_exactly_as_the_blend_through_loops_jumps_and_fades()
+    {
+        using var t = new TestWorld();
+        var arm = new SceneObject("Armature").AddComponent<ArmatureComponent>();
+        arm.Data = ArmatureTests.Wolf();
+        arm.Animation.Play("run");
+        // Steps of every size: inside a key span, across keys, across the loop's end.
+        foreach (int frames in new[] { 1, 3, 7, 17, 1, 29, 2 })
+        {
+            t.Step(frames);
+            AssertBlendOfOnlyState(arm);
+        }
+        // Back in time: the key search must not start from where the last one ended.
+        arm.Animation.GotoAndStopByTime("run", 0.5f);
+        AssertBlendOfOnlyState(arm);
+        arm.Animation.GotoAndStopByTime("run", 0.05f);
+        AssertBlendOfOnlyState(arm);
+        var legF = arm.Armature!.GetBone("legF")!;
+        Assert.Equal(-20f + 40f * (0.05f / 0.3f), legF.Rotation, 3);
+
+        // During a cross-fade both states blend; once the old one is gone the copy takes over again.
+        arm.Animation.Play("run");
+        t.Step(5);
+        arm.Animation.FadeIn("idle", 0.2f);
+        t.Step(3);
+        Assert.Equal(2, arm.Animation.States.Count(s => s.Weight > 0f));
+        t.Step(30);
+        AssertBlendOfOnlyState(arm);
+    }
+}

@@ -11,43 +11,7 @@ public class ArtTemplateTests
     {
         var t = new TestWorld();
         ArtContent.Register(t.World);
-        var r = t.World.Templates;
-        r.Register(FieldArt.FieldTemplate, FieldArt.BuildField);
-        r.Register(FieldArt.WallTemplate, FieldArt.BuildWall);
-        r.Register(TowerArt.Template, TowerArt.BuildTower);
-        r.Register(ShotArt.BulletArrow, ShotArt.BuildBulletArrow);
-        r.Register(ShotArt.EnemyBullet, ShotArt.BuildEnemyBullet);
-        r.Register(EffectArt.HitArrow, EffectArt.BuildHitArrow);
-        r.Register(EffectArt.Leave, EffectArt.BuildLeave);
-        r.Register(EffectArt.BoomEnemyBoom, EffectArt.BuildBoomEnemyBoom);
-        r.Register(SkillShotArt.BulletFire, SkillShotArt.BuildBulletFire);
-        for (int i = 1; i <= 3; i++)
-        {
-            int pattern = i;
-            r.Register(SkillShotArt.LightningName(pattern), () => SkillShotArt.BuildLightning(pattern));
-        }
-        r.Register(SkillShotArt.BulletTracker, SkillShotArt.BuildBulletTracker);
-        r.Register(SkillShotArt.HitTracker, SkillShotArt.BuildHitTracker);
-        r.Register(SkillShotArt.BulletEnergyWave, SkillShotArt.BuildBulletEnergyWave);
-        r.Register(SkillShotArt.FingerSlash, SkillShotArt.BuildFingerSlash);
-        r.Register(HitMarkArt.HitFire, HitMarkArt.BuildHitFire);
-        r.Register(HitMarkArt.HitLaser, HitMarkArt.BuildHitLaser);
-        r.Register(HitMarkArt.HitEnergyWave, HitMarkArt.BuildHitEnergyWave);
-        r.Register(HitMarkArt.HitSuRiKen, HitMarkArt.BuildHitSuRiKen);
-        r.Register(RangeArt.Template, RangeArt.BuildSkillRange);
-        r.Register(PlacedSkillArt.RockSpear, PlacedSkillArt.BuildRockSpear);
-        r.Register(PlacedSkillArt.BladeStome, PlacedSkillArt.BuildBladeStome);
-        r.Register(PlacedSkillArt.SlowDown, PlacedSkillArt.BuildSlowDown);
-        r.Register(PlacedSkillArt.ArcaneWall, PlacedSkillArt.BuildArcaneWall);
-        for (int kind = 1; kind <= EnemyArt.KindCount; kind++)
-        {
-            int k = kind;
-            r.Register(EnemyArt.TemplateName(k), () => EnemyArt.BuildEnemy(k));
-            r.Register(EnemyArt.BookTemplateName(k), () => EnemyArt.BuildEnemyBook(k));
-        }
-        r.Register(ArtLineup.Template, ArtLineup.Build);
-        r.Register(ArtSkillLineup.Shots, ArtSkillLineup.BuildShots);
-        r.Register(ArtSkillLineup.Placed, ArtSkillLineup.BuildPlaced);
+        foreach (var (name, build) in ArtContent.Looks()) t.World.Templates.Register(name, build);
         return t;
     }
 

@@ -169,4 +169,27 @@ public class DelayManagerTests
         Assert.Equal(0, runs);
         Assert.Equal(0, dm.PendingCount);
     }
+
+    [Fact]
+    public void Cancelling_many_of_many_leaves_the_rest_running_in_schedule_order_and_reused_tasks_never_replay()
+    {
+        using var t = new TestWorld();
+        var d = DelayManager.Instance;
+        var ran = new List<int>();
+        var ids = new int[300];
+        for (int i = 0; i < ids.Length; i++)
+        {
+            int n = i;
+            ids[i] = d.DelayToDo(0.5f, () => ran.Add(n));
+        }
+        t.Step();
+        for (int i = 0; i < ids.Length; i += 3) d.CancelDelay(ids[i]);
+        Assert.Equal(200, d.PendingCount);
+        // The cancelled tasks' objects are handed out again: their old callbacks must be gone.
+        for (int i = 0; i < 100; i++) d.DelayToDo(0.5f, () => ran.Add(-1));
+        t.Advance(0.6);
+        Assert.Equal(Enumerable.Range(0, 300).Where(i => i % 3 != 0), ran.Where(n => n >= 0));
+        Assert.Equal(100, ran.Count(n => n < 0));
+        Assert.Equal(0, d.PendingCount);
+    }
 }

@@ -39,14 +39,18 @@ public static class EnemyArt
     public static SceneObject BuildEnemy(int kind)
     {
         var look = Look(kind);
-        var centre = BodyCentre(kind);
+        float k = look.FieldScale;
+        var centre = BodyCentre(kind) * k;
         var root = new SceneObject(TemplateName(kind));
         var model = ArtKit.Child(root, "model", -centre);
+        // Slime pairs (0.4 apart) and formation blocks (a unit apart) read as single units only a little under their book size.
+        model.Transform.LocalScale = new Vector3(k, k, 1f);
         ArtKit.ArmatureChild(model, "Armature", Rig(kind), "Enemy0");
         var feet = new Vector2(0f, -centre.Y);
         var shadow = ArtKit.SpriteChild(root, "shadow", ShadowOf(look), SortingLayers.DefaultLayer, 0, feet);
         shadow.Color = Color.White.WithAlpha(ShadowAlpha);
-        ArtKit.Child(root, "life_bar_pos", feet + new Vector2(0f, look.Height + 0.12f));
+        shadow.Transform.LocalScale = new Vector3(k, k, 1f);
+        ArtKit.Child(root, "life_bar_pos", feet + new Vector2(0f, look.Height * k + 0.12f));
         return root;
     }
 

@@ -105,10 +105,13 @@ public static class SkillShotArt
 
     public const float BoltLength = 4f;
 
+    /// <summary>The bolt's deep-blue edge: what makes it stand out on the light field.</summary>
+    private static readonly Color BoltEdge = Color.FromBytes(0x1E, 0x4F, 0xB0);
+
     private static Sprite BoltSprite(int pattern)
     {
         // A zigzag from the pivot (left) to the far end; pattern picks the kinks.
-        var s = new Sprite("bolt_" + pattern, new Vector2(BoltLength, 0.6f), new Vector2(0f, 0.5f));
+        var s = new Sprite("bolt_" + pattern, new Vector2(BoltLength, 0.9f), new Vector2(0f, 0.5f));
         float[] ys = pattern switch
         {
             1 => new[] { 0f, 0.16f, -0.1f, 0.2f, -0.06f, 0.12f, -0.16f, 0.05f, 0f },
@@ -116,15 +119,20 @@ public static class SkillShotArt
             _ => new[] { 0f, 0.1f, 0.22f, -0.12f, -0.02f, -0.2f, 0.14f, 0.18f, 0f },
         };
         var p = new Vector2[ys.Length];
-        for (int i = 0; i < p.Length; i++) p[i] = new Vector2(BoltLength * i / (p.Length - 1), 0.3f + ys[i]);
-        // Bright enough to read over the sunny field: a wide soft glow, a blue body, a white core.
-        s.Line(0.34f, BoltGlow.WithAlpha(0.28f), p);
-        s.Line(0.16f, BoltGlow, p);
-        s.Line(0.07f, Color.White, p);
+        for (int i = 0; i < p.Length; i++) p[i] = new Vector2(BoltLength * i / (p.Length - 1), 0.45f + ys[i]);
+        // It has to read over a sunny meadow: a wide glow, a deep-blue edge for contrast with the
+        // light field, a bright blue body and a thick white core.
+        s.Line(0.44f, BoltGlow.WithAlpha(0.35f), p);
+        s.Line(0.24f, BoltEdge, p);
+        s.Line(0.17f, BoltGlow, p);
+        s.Line(0.09f, Color.White, p);
         // A forked branch off the third kink.
         var f0 = p[3];
-        s.Line(0.09f, BoltGlow, f0, f0 + new Vector2(0.35f, ys[3] > 0 ? 0.16f : -0.16f), f0 + new Vector2(0.55f, ys[3] > 0 ? 0.08f : -0.1f));
-        return s.Line(0.035f, Color.White, f0, f0 + new Vector2(0.35f, ys[3] > 0 ? 0.16f : -0.16f), f0 + new Vector2(0.55f, ys[3] > 0 ? 0.08f : -0.1f));
+        var f1 = f0 + new Vector2(0.35f, ys[3] > 0 ? 0.16f : -0.16f);
+        var f2 = f0 + new Vector2(0.55f, ys[3] > 0 ? 0.08f : -0.1f);
+        s.Line(0.15f, BoltEdge, f0, f1, f2);
+        s.Line(0.1f, BoltGlow, f0, f1, f2);
+        return s.Line(0.045f, Color.White, f0, f1, f2);
     }
 
     private static Sprite BoltHitSprite()
@@ -138,7 +146,8 @@ public static class SkillShotArt
     private static AnimatorController BoltController()
     {
         var clip = new AnimationClip("strike", 0.32f);
-        clip.KeyAlpha("body", 0f, 1f).KeyAlpha("body", 0.06f, 0.45f).KeyAlpha("body", 0.1f, 1f).KeyAlpha("body", 0.16f, 0.6f).KeyAlpha("body", 0.32f, 0f)
+        // One flicker, then it holds bright before it fades: a strike too brief or too dim goes unseen.
+        clip.KeyAlpha("body", 0f, 1f).KeyAlpha("body", 0.05f, 0.7f).KeyAlpha("body", 0.09f, 1f).KeyAlpha("body", 0.22f, 0.9f).KeyAlpha("body", 0.32f, 0f)
             .KeyScale("hitEff", 0f, 0.2f).KeyScale("hitEff", 0.06f, 1.1f).KeyScale("hitEff", 0.32f, 0.7f)
             .KeyAlpha("hitEff", 0f, 1f).KeyAlpha("hitEff", 0.18f, 1f).KeyAlpha("hitEff", 0.32f, 0f)
             .KeyScale("center", 0f, 0.5f).KeyScale("center", 0.08f, 1f).KeyScale("center", 0.32f, 0.6f)

@@ -64,5 +64,5 @@ public static class SlimeArt
             (V(0f, 0f), 0f, V(0.96f, 1.05f))))
         .Build();
 
-    public static EnemyLook Look() => new(1, "slm", Rig, Body, 0.55f, 0.3f, Jelly);
+    public static EnemyLook Look() => new(1, "slm", Rig, Body, 0.55f, 0.3f, Jelly, FieldScale: 0.8f);
 }

@@ -86,5 +86,5 @@ public static class TreantArt
             .Swing("armB", 1.6f, 5f, -5f))
         .Build();
 
-    public static EnemyLook Look() => new(2, "tree", Rig, Head, 1.25f, 0.36f, Leaf);
+    public static EnemyLook Look() => new(2, "tree", Rig, Head, 1.25f, 0.36f, Leaf, FieldScale: 0.85f);
 }

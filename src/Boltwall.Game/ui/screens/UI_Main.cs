@@ -34,6 +34,7 @@ public sealed class UI_Main : BaseUI<UI_Main>
     public int BannerCount { get; private set; }
 
     private float gemFull = 5f;
+    private bool hidTopBar;
     private Action<float>? onWallHPChange, onStageProcessChange;
     private Action<string>? onGemStateChange;
     private Action<Eu_SkillName>? onUseSkill;
@@ -80,6 +81,26 @@ public sealed class UI_Main : BaseUI<UI_Main>
     {
         string t = BattleTime.Speed > 1f ? "2×" : "1×";
         if (txt_speed != null && txt_speed.Value != t) txt_speed.Value = t;
+    }
+
+    /// <summary>
+    /// No coin changes hands during a stage (the reward is paid on the result card), so the coin bar
+    /// steps aside while one runs: the top lane walks right under it.
+    /// </summary>
+    private void SyncTopBar(bool running)
+    {
+        var bar = TopBar.Instance;
+        if (bar == null) return;
+        if (running && !hidTopBar && bar.SceneObject.ActiveSelf)
+        {
+            bar.SceneObject.SetActive(false);
+            hidTopBar = true;
+        }
+        else if (!running && hidTopBar)
+        {
+            bar.SceneObject.SetActive(true);
+            hidTopBar = false;
+        }
     }
 
     /// <summary>The window lost focus: a running stage waits for the player.</summary>
@@ -183,6 +204,7 @@ public sealed class UI_Main : BaseUI<UI_Main>
     {
         if (UI_Pause.IsShowing()) UI_Pause.Instance!.Close();
         SceneObject.World.Time.TimeScale = 1f;
+        SyncTopBar(false);
         obj_effCDStart?.SetActive(false);
         obj_effCDEnd?.SetActive(false);
     }
@@ -346,6 +368,13 @@ public sealed class UI_Main : BaseUI<UI_Main>
         return item?.Transform.Position ?? Vector3.Zero;
     }
 
+    /// <summary>The skill's button on the UI plane, or null when the bars do not show it.</summary>
+    public Rect? GetSkillUIRect(Eu_SkillName skill)
+    {
+        var item = uiItem_ImmediateSkillBar?.ItemOf(skill) ?? uiItem_AppointSkillBar?.ItemOf(skill);
+        return item?.Transform is RectTransform rt ? rt.WorldBounds : null;
+    }
+
     protected override void Update()
     {
         var input = SceneObject.World.Input;
@@ -357,6 +386,7 @@ public sealed class UI_Main : BaseUI<UI_Main>
         if (input.GetKeyDown(SpeedKey) && !UI_Pause.IsShowing()) ToggleSpeed();
         // The stage's start and end move the scale too (1× before the arming and after the result).
         BattleTime.Apply(SceneObject.World);
+        SyncTopBar(BattleLink.IsStageRunning);
         float dt = Time.DeltaTime;
         if (IsCoolDownVaild && SupportSkillCoolDown > 0f)
         {

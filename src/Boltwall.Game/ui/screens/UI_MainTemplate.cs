@@ -16,6 +16,10 @@ public static class UI_MainTemplate
     public const string BannerText = "敌军来袭！", TeachText = "教学关", WallText = "城墙";
     public const float StageBarWidth = 440f, EnergyBarWidth = 400f, ItemSize = 100f;
 
+    /// <summary>Left edge of the gem row and the immediate skills: clear of the host's badge in the corner (60 wide).</summary>
+    public const float BarLeft = 84f;
+    private const float GemRowX = BarLeft + 130f;
+
     private static readonly ImmutableArray<Eu_SkillName> Immediate = [ Eu_SkillName.Fire, Eu_SkillName.Laser, Eu_SkillName.Lightning, Eu_SkillName.Tracer, Eu_SkillName.FingerSlash];
     private static readonly ImmutableArray<Eu_SkillName> Appoint = [ Eu_SkillName.RockSpear, Eu_SkillName.EnergyWave, Eu_SkillName.BladeStome, Eu_SkillName.SlowDown, Eu_SkillName.ArcaneWall];
 
@@ -63,7 +67,7 @@ public static class UI_MainTemplate
         energy.SetActive(false);
 
         BuildGems(root);
-        BuildBar<UIItem_ImmediateSkillBar>(root, "UIItem_ImmediateSkillBar", Immediate, new Vector2(0f, 0f), new Vector2(330f, 70f), TextAnchor.MiddleLeft);
+        BuildBar<UIItem_ImmediateSkillBar>(root, "UIItem_ImmediateSkillBar", Immediate, new Vector2(0f, 0f), new Vector2(BarLeft + 270f, 70f), TextAnchor.MiddleLeft);
         BuildBar<UIItem_AppointSkillBar>(root, "UIItem_AppointSkillBar", Appoint, new Vector2(1f, 0f), new Vector2(-300f, 70f), TextAnchor.MiddleRight);
 
         Burst(root, "obj_effCDStart", 96f, ScreenStyle.GemMid).SetActive(false);
@@ -133,7 +137,7 @@ public static class UI_MainTemplate
 
     private static void BuildGems(SceneObject root)
     {
-        var row = Anchored(Node("ani_MpGem", root, new Vector2(260f, 70f)), new Vector2(0f, 0f), new Vector2(160f, 160f));
+        var row = Anchored(Node("ani_MpGem", root, new Vector2(260f, 70f)), new Vector2(0f, 0f), new Vector2(GemRowX, 160f));
         var h = row.AddComponent<HorizontalLayoutGroup>();
         h.Spacing = 10f;
         h.ChildAlignment = TextAnchor.MiddleLeft;
@@ -147,7 +151,7 @@ public static class UI_MainTemplate
         // Too few gems: the row shakes and flashes red.
         var shake = new AnimationClip("mpGem_shake", 0.45f);
         float[] xs = { 0f, -14f, 12f, -9f, 6f, 0f };
-        for (int i = 0; i < xs.Length; i++) shake.KeyPosition("", i * 0.09f, new Vector2(160f + xs[i], 160f));
+        for (int i = 0; i < xs.Length; i++) shake.KeyPosition("", i * 0.09f, new Vector2(GemRowX + xs[i], 160f));
         shake.KeyScale("", 0f, 1f).KeyScale("", 0.1f, 1.12f).KeyScale("", 0.45f, 1f);
         var idle = new AnimationClip("mpGem_idle", 0.1f);
         var c = new AnimatorController("ani_MpGem");

@@ -138,14 +138,19 @@ public sealed class UI_StageWin : BaseUI<UI_StageWin>
         else if (o != null) o.Transform.LocalPosition = p;
     }
 
-    private void FingerLater(SceneObject? target, Eu_TextID tip, int level)
+    private void FingerLater(SceneObject? target, Eu_TextID tip, int level, SceneObject? explains = null)
     {
         if (target == null || teachFinger == null) return;
         var finger = teachFinger;
         float interval = fingerInterval;
         TeachFingerTips? tips = level == 2 ? new TeachFingerTips(TipOffset, LanguageManager.GetString(tip)) : null;
         var t = target.Transform;
-        delayID_finger = DelayManager.Instance.DelayToDo(fingerInterval + 1f, () => finger.Show(interval, t, tips));
+        var value = explains?.Transform;
+        delayID_finger = DelayManager.Instance.DelayToDo(fingerInterval + 1f, () =>
+        {
+            finger.Show(interval, t, tips);
+            finger.explains = value;
+        });
     }
 
     protected override void Update()
@@ -253,7 +258,8 @@ public sealed class UI_StageWin : BaseUI<UI_StageWin>
         btn_ADS?.SetActive(false);
         btn_normal?.SetActive(false);
         DelayManager.Instance.CancelDelay(delayID_finger);
-        FingerLater(btn_close, Eu_TextID.teach4, save.GetInt(Eu_FX.Level));
+        FingerLater(btn_close, Eu_TextID.teach4, save.GetInt(Eu_FX.Level),
+            obj_resultNormal is { ActiveSelf: true } ? obj_resultNormal : obj_resultAD);
     }
 
     public override void OnClose()

@@ -1,0 +1,40 @@
+using System.Text.Json.Nodes;
+using Boltwall.Desktop;
+
+namespace Boltwall;
+
+/// <summary>The report's "frameStats" of a window run: the game's frames and, when it ran, the raw Raylib replay's.</summary>
+public static class FrameReport
+{
+    public static JsonObject? Build(DesktopBackend? desktop)
+    {
+        if (desktop == null) return null;
+        var o = Stats(desktop.Stats);
+        var (prebaked, prebakeMs, frameBakes, frameBakeMs, sharpened) = desktop.BakeCounts;
+        o["prebakedSprites"] = prebaked;
+        o["prebakeMs"] = Ms(prebakeMs);
+        o["frameBakes"] = frameBakes;
+        o["frameBakeMs"] = Ms(frameBakeMs);
+        o["sharpenedOffThread"] = sharpened;
+        if (desktop.Baseline is { } b)
+        {
+            var baseline = Stats(b.Stats);
+            baseline["quads"] = b.Quads;
+            baseline["textures"] = b.Textures;
+            o["baseline"] = baseline;
+            o["recentMedianMs"] = Ms(b.GameRecentMedianMs);
+            o["ratio"] = Math.Round(b.Ratio, 3);
+        }
+        return o;
+    }
+
+    private static JsonObject Stats(FrameStats s) => new()
+    {
+        ["frames"] = s.Frames,
+        ["medianMs"] = Ms(s.MedianMs),
+        ["p99Ms"] = Ms(s.P99Ms),
+        ["worstMs"] = Ms(s.WorstMs),
+    };
+
+    private static double Ms(double v) => Math.Round(v, 3);
+}
