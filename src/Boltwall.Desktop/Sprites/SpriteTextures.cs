@@ -84,22 +84,15 @@ internal sealed class SpriteTextures : IDisposable
     /// Bakes every sprite of <paramref name="sprites"/> that has no current texture, at its hint: the
     /// rasterising in parallel, then the uploads here, on the GL thread.
     /// </summary>
-    public void Prebake(IReadOnlyCollection<Sprite> sprites, int screenHeight)
+    public void Prebake(IReadOnlyCollection<Sprite> sprites, int screenHeight) =>
+        Take(SpritePrebake.Start(sprites, screenHeight));
+
+    /// <summary>Waits for a background rasterising and uploads what it made (on the GL thread).</summary>
+    public void Take(SpritePrebake prebake)
     {
         var sw = System.Diagnostics.Stopwatch.StartNew();
-        var todo = new List<Sprite>(sprites.Count);
-        foreach (var s in sprites)
-            if (s.Size.X > 0f && s.Size.Y > 0f && !(s.BackendData is BakedSprite b && b.Version == s.Version)) todo.Add(s);
-        var images = new RasterImage?[todo.Count];
-        // Largest first, so one big sprite does not finish last on its own.
-        todo.Sort((a, b) => (b.Size.X * b.Size.Y * b.PixelsPerUnit * b.PixelsPerUnit).CompareTo(a.Size.X * a.Size.Y * a.PixelsPerUnit * a.PixelsPerUnit));
-        Parallel.For(0, todo.Count, i =>
-        {
-            try { images[i] = SpriteRasterizer.Rasterize(todo[i], Hint(todo[i], screenHeight)); }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException) { images[i] = null; }
-        });
-        for (int i = 0; i < todo.Count; i++)
-            if (images[i] is { } img) Store(todo[i], img);
+        foreach (var (sprite, img, version) in prebake.Finish())
+            if (sprite.Version == version && !(sprite.BackendData is BakedSprite b && b.Version == version)) Store(sprite, img);
         PrebakeMs += sw.Elapsed.TotalMilliseconds;
     }
 

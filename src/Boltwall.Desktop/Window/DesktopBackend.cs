@@ -187,29 +187,22 @@ public sealed class DesktopBackend : IDisposable
     }
 
     /// <summary>
-    /// Bakes before the first frame every sprite the world knows: the registered ones, those of the
-    /// scene, and those of the trees <paramref name="looks"/> build (made, searched and destroyed
-    /// here, so their art is made now and shared by every later copy).
+    /// Bakes before the first frame every sprite the world knows: those <paramref name="started"/>
+    /// rasterised in the background while the window opened and the game booted, then the registered
+    /// ones and those of the scene that it did not have.
     /// </summary>
-    public void Prebake(IEnumerable<Func<SceneObject>> looks)
+    public void Prebake(SpritePrebake? started = null)
     {
+        SyncScreen();
+        if (started != null) textures.Take(started);
         var sprites = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         foreach (var s in World.Sprites.All) sprites.Add(s);
-        foreach (var build in looks)
-        {
-            SceneObject? o = null;
-            try
-            {
-                o = build();
-                SpriteCollector.Collect(o, sprites);
-            }
-            catch (Exception e) { World.Log.Write(LogType.Warning, "Prebake: a look failed to build: " + e.Message); }
-            finally { o?.Destroy(); }
-        }
         for (int i = 0; i < World.Roots.Count; i++) SpriteCollector.Collect(World.Roots[i], sprites);
-        SyncScreen();
         textures.Prebake(sprites, World.Screen.Height);
     }
+
+    /// <summary>As <see cref="Prebake(SpritePrebake?)"/>, with the trees <paramref name="looks"/> build searched for sprites first.</summary>
+    public void Prebake(IEnumerable<Func<SceneObject>> looks) => Prebake(SpritePrebake.Start(World, looks, World.Screen.Height));
 
     /// <summary>Sprites baked before the first frame and during frames, and the time each took.</summary>
     public (int prebaked, double prebakeMs, int frameBakes, double frameBakeMs, int sharpened) BakeCounts =>

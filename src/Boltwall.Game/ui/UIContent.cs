@@ -35,6 +35,7 @@ public static class UIContent
             () => UIWidgetPreview.Build(UIWidgetPreview.TopTipsPreview, UITipsTemplates.BuildTopTips, new System.Numerics.Vector2(880f, 180f)));
 
         GameReport.AddSection(world, FillScreens);
+        GameReport.AddSection(world, ButtonReport.Fill);
     }
 
     /// <summary>The scene's UI root with the coin bar (the scene makes the object pool first).</summary>

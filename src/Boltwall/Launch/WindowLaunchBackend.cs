@@ -14,6 +14,7 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     private EngineWorld? world;
     private DateTime started;
     private bool prebaked;
+    private SpritePrebake? prebake;
 
     public DesktopBackend Desktop => desktop ?? throw new InvalidOperationException("the window is not open");
     public float? FixedFrameTime => null;
@@ -24,6 +25,8 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     public string? Open(EngineWorld world, LaunchOptions options)
     {
         this.world = world;
+        // The art's sprites are rasterised on the other cores while the window opens and the game boots.
+        prebake = SpritePrebake.Start(world, Boltwall.Game.ArtContent.Looks().Select(l => l.build), options.Height);
         desktop = DesktopBackend.Open(world, ToDesktop(options), out string? error);
         if (desktop == null) return "cannot open the window: " + error;
         Boltwall.Game.GameReport.AddSection(world, (_, report) => report["frameStats"] = FrameReport.Build(desktop));
@@ -39,7 +42,8 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         if (!prebaked)
         {
             prebaked = true;
-            Desktop.Prebake(Boltwall.Game.ArtContent.Looks().Select(l => l.build));
+            Desktop.Prebake(prebake);
+            prebake = null;
         }
         Desktop.StepFrame();
     }
