@@ -19,10 +19,11 @@ public sealed class AutoplayBot
     /// <summary>The buttons that leave the result screens, in the order a player presses them.</summary>
     public static readonly ImmutableArray<string> ResultButtons = ImmutableArray.Create(
         "UI_StageWin/ShowPart/content/obj_chose/btn_normal",
+        // The window sandbox's own offer on the result card, once the reward is taken: the bot plays on.
+        SandboxDirector.PlayAgainOnWin,
         "UI_StageWin/ShowPart/content/obj_result/btn_close",
-        "UI_StageLose/btn_blackMask",
-        // The window sandbox's own offer, once the result screens are gone: the bot plays on.
-        SandboxDirector.PlayAgainButton);
+        SandboxDirector.PlayAgainOnLose,
+        "UI_StageLose/btn_blackMask");
 
     /// <summary>The menu's buttons the bot presses when it plays the whole game: upgrades it can afford, then play.</summary>
     public static readonly ImmutableArray<string> MenuButtons = ImmutableArray.Create(

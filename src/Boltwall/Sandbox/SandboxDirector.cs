@@ -6,12 +6,14 @@ namespace Boltwall;
 
 /// <summary>
 /// Runs the loader's stage cycle for the sandbox: skips the login gate and the menu, starts the
-/// stage, and once it is settled either ends the run (headless) or offers to play again (window).
+/// stage, and once it is settled either ends the run (headless) or offers to play again (window):
+/// the offer is a button on the result card, so it leaves with the card.
 /// </summary>
 public sealed class SandboxDirector : Component
 {
-    public const string PlayAgainCanvas = "SandboxCanvas";
-    public const string PlayAgainButton = "SandboxCanvas/btn_playAgain";
+    public const string PlayAgainName = "btn_playAgain";
+    public const string PlayAgainOnWin = nameof(UI_StageWin) + "/" + PlayAgainName;
+    public const string PlayAgainOnLose = nameof(UI_StageLose) + "/" + PlayAgainName;
     public const string PlayAgainLabel = "battle_playAgain";
 
     // The loader fits the screen and opens the menu one second after login; the stage starts after that.
@@ -69,9 +71,38 @@ public sealed class SandboxDirector : Component
                 stagesSeen = stats.StagesEnded;
                 Log.Info("Sandbox: stage " + stats.Result);
                 Enter(Phase.Settled, now);
-                if (Windowed) ShowPlayAgain();
+                break;
+            case Phase.Settled:
+                if (Windowed) KeepPlayAgainOnCard();
                 break;
         }
+    }
+
+    /// <summary>The result card that is up, if any.</summary>
+    private static BaseUI? ResultCard() =>
+        UI_StageWin.IsShowing() ? UI_StageWin.Instance : UI_StageLose.IsShowing() ? UI_StageLose.Instance : null;
+
+    /// <summary>In the window: the button rides on the result card that is up; with no card, there is none.</summary>
+    private void KeepPlayAgainOnCard()
+    {
+        var card = ResultCard();
+        if (card == null)
+        {
+            playAgain?.SetActive(false);
+            return;
+        }
+        if (playAgain == null || playAgain.IsDestroyed) playAgain = MakePlayAgain();
+        if (playAgain.Transform.Parent != card.Transform)
+        {
+            playAgain.Transform.SetParent(card.Transform, false);
+            // Set on every card, so a language changed since the last one shows.
+            var caption = playAgain.Transform.GetChild(0).SceneObject.GetComponent<Text>();
+            if (caption != null) caption.Value = PlayAgainText();
+        }
+        if (!playAgain.ActiveSelf) playAgain.SetActive(true);
+        // Last child: above the card's own backdrop, which takes every other tap.
+        var parent = card.Transform;
+        if (parent.GetChild(parent.ChildCount - 1) != playAgain.Transform) playAgain.Transform.SetAsLastSibling();
     }
 
     private void Enter(Phase p, double now)
@@ -80,34 +111,27 @@ public sealed class SandboxDirector : Component
         phaseStart = now;
     }
 
-    /// <summary>In the window: a button that starts the same stage again once the result is in.</summary>
-    private void ShowPlayAgain()
+    /// <summary>A button that starts the same stage again, for the result card's bottom-right corner.</summary>
+    private SceneObject MakePlayAgain()
     {
-        if (playAgain == null)
-        {
-            var canvas = SceneObject.CreateUI(PlayAgainCanvas);
-            canvas.AddComponent<Canvas>().SortingOrder = 200;
-            playAgain = SceneObject.CreateUI("btn_playAgain");
-            playAgain.Transform.SetParent(canvas.Transform, false);
-            var rt = (RectTransform)playAgain.Transform;
-            rt.SizeDelta = new Vector2(300f, 84f);
-            rt.AnchoredPosition = new Vector2(0f, -250f);
-            var img = playAgain.AddComponent<Image>();
-            img.Color = Color.FromBytes(0xF0, 0x8A, 0x3C);
-            img.CornerRadius = 24f;
-            playAgain.AddComponent<Button>().OnClick.AddListener(PlayAgain);
-            var label = SceneObject.CreateUI("txt_label");
-            label.Transform.SetParent(playAgain.Transform, false);
-            ((RectTransform)label.Transform).SizeDelta = new Vector2(280f, 60f);
-            var text = label.AddComponent<Text>();
-            text.FontSize = 34;
-            text.Alignment = TextAnchor.MiddleCenter;
-            text.RaycastTarget = false;
-        }
-        // Set on every showing, so a language changed since the last one shows.
-        var caption = playAgain.Transform.GetChild(0).SceneObject.GetComponent<Text>();
-        if (caption != null) caption.Value = PlayAgainText();
-        playAgain.Transform.Parent!.SceneObject.SetActive(true);
+        var button = SceneObject.CreateUI(PlayAgainName);
+        var rt = (RectTransform)button.Transform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(1f, 0f);
+        rt.SizeDelta = new Vector2(280f, 80f);
+        rt.AnchoredPosition = new Vector2(-36f, 36f);
+        var img = button.AddComponent<Image>();
+        img.Color = UIStyle.Primary;
+        img.CornerRadius = 24f;
+        button.AddComponent<Button>().OnClick.AddListener(PlayAgain);
+        var label = SceneObject.CreateUI("txt_label");
+        label.Transform.SetParent(button.Transform, false);
+        ((RectTransform)label.Transform).SizeDelta = new Vector2(260f, 60f);
+        var text = label.AddComponent<Text>();
+        text.FontSize = 32;
+        text.Color = UIStyle.Light;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return button;
     }
 
     /// <summary>The button's label in the current language (Chinese when the tables are not loaded).</summary>
@@ -128,7 +152,23 @@ public sealed class SandboxDirector : Component
         }
         // A result the director has not looked at yet belongs to the stage that is over.
         stagesSeen = BattleStats.Of(SceneObject.World).StagesEnded;
-        playAgain?.Transform.Parent!.SceneObject.SetActive(false);
+        CloseResultCard();
+        playAgain?.SetActive(false);
         Enter(Phase.Menu, SceneObject.World.Time.TimeAsDouble);
+    }
+
+    /// <summary>The card leaves at once, and a defeat card's way back to the menu is called off.</summary>
+    private static void CloseResultCard()
+    {
+        if (UI_StageLose.IsShowing() || UI_StageLose.Instance is { UIState: UIState.Hiding })
+        {
+            var lose = UI_StageLose.Instance!;
+            var delays = DelayManager.Instance;
+            delays.CancelDelay(lose.delayID_autoClose1);
+            delays.CancelDelay(lose.delayID_autoClose2);
+            delays.CancelDelay(lose.delayID_close);
+            lose.Close();
+        }
+        if (UI_StageWin.Instance is { UIState: not UIState.Hide } win) win.Close();
     }
 }
