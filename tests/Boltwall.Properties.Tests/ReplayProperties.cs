@@ -39,7 +39,9 @@ public class ReplayProperties
                 using (var run = Launcher.Start(o, new HeadlessLaunchBackend(), LaunchMode.For(o), out string? error)
                            ?? throw new InvalidOperationException(error))
                 {
-                    var byFrame = events.ToLookup(e => e.Frame);
+                    // A backend looks at focus and the window size once a frame: one pause change and one resize at most.
+                    var byFrame = events.GroupBy(e => e.Frame).SelectMany(g => g.Where((e, i) => e.Kind < 5
+                        || i == g.ToList().FindLastIndex(o => (o.Kind == 7) == (e.Kind == 7) && o.Kind >= 5))).ToLookup(e => e.Frame);
                     // Stops where the launch would: the stage settled or the game quit (Escape twice).
                     for (int f = 0; f < frames && !run.Mode.Done && !run.World.App.QuitRequested; f++)
                     {
