@@ -50,6 +50,11 @@ public class StaticStateTests
         ["RaylibLog.<MutedPrefix>k__BackingField"] = "raylib's log callback is process-wide, like raylib",
         ["RaylibLog.<MainThread>k__BackingField"] = "the thread that opened the one window",
         ["AlsaQuiet.done"] = "ALSA's error handler is set once per process",
+        ["GlfwButtonEvents.ring"] = "GLFW's button callback is process-wide and carries no context; one window per process",
+        ["GlfwButtonEvents.head"] = "GLFW's button callback is process-wide and carries no context; one window per process",
+        ["GlfwButtonEvents.count"] = "GLFW's button callback is process-wide and carries no context; one window per process",
+        ["GlfwButtonEvents.previous"] = "raylib's own button callback, chained behind ours",
+        ["GlfwButtonEvents.hooked"] = "the one open window whose button callback is chained",
         // Private lookup tables filled once by their initialiser and only read.
         ["DesktopInput.keys"] = "private table of the key codes, only read",
         ["RaylibInputSource.map"] = "private key map, only read",

@@ -73,6 +73,8 @@ public sealed class DesktopBackend : IDisposable
             return null;
         }
         windowOpen = true;
+        // Taps shorter than a frame are lost without it; the window works either way.
+        if (GlfwButtonEvents.Install() is string why) world.Log.Write(LogType.Log, $"Input: clicks are read once per frame ({why})");
         return new DesktopBackend(world, options);
     }
 

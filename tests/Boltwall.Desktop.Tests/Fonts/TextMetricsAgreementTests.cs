@@ -22,7 +22,8 @@ public class TextMetricsAgreementTests
         SystemFonts.Locate(_ => { }, out bool complete);
         if (!complete) return; // without the window's fonts, headless runs approximate by design
         using var tw = new TestWorld();
-        using var restore = TextMetrics.Use(TextMetrics.System);
+        // Headless layout reads the system fonts; the pin ends before the window installs its own.
+        var restore = TextMetrics.Use(TextMetrics.System);
         var texts = new List<Text>();
         var canvas = SceneObject.CreateUI("Canvas");
         canvas.AddComponent<Canvas>();
@@ -45,6 +46,7 @@ public class TextMetricsAgreementTests
         tw.World.RunStarts();
         var headless = Snapshot(texts);
         var headlessMetrics = TextMetrics.Measurer;
+        restore.Dispose();
 
         using var backend = DesktopBackend.Open(tw.World, new DesktopOptions { Audio = false }, out var error)!;
         Assert.True(backend != null, error);

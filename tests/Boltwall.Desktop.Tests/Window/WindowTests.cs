@@ -35,6 +35,36 @@ public class WindowTests
         }
     }
 
+    [XdotoolFact]
+    public void A_click_whose_press_and_release_both_arrive_between_two_frames_counts()
+    {
+        using var tw = new TestWorld();
+        var (button, clicks) = CornerButton(tw.World);
+        using var backend = Open(tw.World);
+        for (int i = 0; i < 5; i++) backend.StepFrame();
+        var at = Raylib_cs.Raylib.GetWindowPosition() + WindowPoint(backend, ScreenCentre(button));
+
+        for (int i = 1; i <= 10; i++)
+        {
+            // The move, the press and the release all reach the window before its next frame.
+            Xdotool("mousemove", ((int)at.X).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ((int)at.Y).ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "1");
+            for (int f = 0; f < 4; f++) backend.StepFrame();
+            Assert.Equal(i, clicks());
+        }
+        // Away from the button a tap does nothing.
+        Xdotool("mousemove", "5", "5", "click", "1");
+        for (int f = 0; f < 4; f++) backend.StepFrame();
+        Assert.Equal(10, clicks());
+    }
+
+    private static void Xdotool(params string[] args)
+    {
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdotool", args) { UseShellExecute = false })!;
+        Assert.True(p.WaitForExit(60_000), "xdotool did not finish");
+        Assert.Equal(0, p.ExitCode);
+    }
+
     [WindowFact]
     public void Without_a_sound_device_the_log_has_one_line_about_it_and_nothing_else()
     {
