@@ -289,16 +289,27 @@ public sealed class UI_Main : BaseUI<UI_Main>
         return k;
     }
 
-    // PERF: the text changes once per wave, not per frame.
+    // PERF: the texts of a stage's waves are made when its wave count is first seen; a running
+    // stage only picks one.
+    private string[] waveTexts = Array.Empty<string>();
+    private SystemLanguage waveTextsLanguage;
+
     private void ShowWave(float p)
     {
         if (txt_wave == null) return;
         var waves = ConfigManager.Instance.SpawnInfoList;
         int k = WaveAt(waves, p), n = waves.Count;
         if (k == waveShown && n == wavesShown) return;
+        if (waveTexts.Length != n + 1 || waveTextsLanguage != LanguageManager.CurLanguage)
+        {
+            waveTextsLanguage = LanguageManager.CurLanguage;
+            string format = SpineTexts.Localised("battle_wave", "第{0}/{1}波");
+            waveTexts = new string[n + 1];
+            for (int i = 0; i <= n; i++) waveTexts[i] = string.Format(CultureInfo.InvariantCulture, format, i, n);
+        }
         waveShown = k;
         wavesShown = n;
-        txt_wave.Value = string.Format(CultureInfo.InvariantCulture, SpineTexts.Localised("battle_wave", "第{0}/{1}波"), k, n);
+        txt_wave.Value = waveTexts[k];
     }
 
     public void OnGemStateChange(string data)
