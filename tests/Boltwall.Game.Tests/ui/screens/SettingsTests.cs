@@ -19,7 +19,7 @@ public class SettingsTests
     {
         using var w = new UIWorld();
         var s = Open(w);
-        Assert.Equal(new[] { "简体中文", "繁體中文", "English" }, s.lanBtnList.Select(b => b.txt_lanName!.Value));
+        Assert.Equal(new[] { "✓ 简体中文", "繁體中文", "English" }, s.lanBtnList.Select(b => b.txt_lanName!.Value));
         Assert.All(s.lanBtnList, b => Assert.True(b.SceneObject.ActiveSelf));
         foreach (var hidden in new[] { "btn_Permission", "btn_Share", "btn_deskTop" })
             Assert.False(s.SceneObject.Find("body/btns/" + hidden)!.ActiveSelf);
@@ -40,8 +40,25 @@ public class SettingsTests
         Assert.Equal("Settings", title.Value);
         Assert.Equal("Sound", s.SceneObject.Find("body/btns/btn_SFX/img_face/txt_label")!.GetComponent<Text>()!.Value);
         Assert.Equal("English", w.Save.GetString(Eu_FX.LanguageManager_language));
-        // The language names stay each in its own language.
-        Assert.Equal("繁體中文", s.lanBtnList[1].txt_lanName!.Value);
+        // The language names stay each in its own language; the mark moved to the new one.
+        Assert.Equal(new[] { "简体中文", "繁體中文", "✓ English" }, s.lanBtnList.Select(b => b.txt_lanName!.Value));
+        Assert.Equal(new[] { false, false, true }, s.lanBtnList.Select(b => b.IsCurrent));
+    }
+
+    [Fact]
+    public void The_close_button_closes_like_the_backdrop_and_about_names_the_version()
+    {
+        using var w = new UIWorld();
+        var s = Open(w);
+        Assert.True(w.Click("UI_Settings/body/btn_close"), w.LastClickReport);
+        w.Seconds(0.6);
+        Assert.Equal(UIState.Hide, s.UIState);
+
+        Open(w);
+        Assert.True(w.Click("UI_Settings/body/btns/btn_Credit"), w.LastClickReport);
+        w.Step();
+        var body = UI_Tips.Instance!.SceneObject.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
+        Assert.Contains(body, t => t.Contains("版本 " + Application.Version));
     }
 
     [Fact]

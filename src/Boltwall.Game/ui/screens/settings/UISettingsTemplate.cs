@@ -18,6 +18,9 @@ public static class UISettingsTemplate
         ((RectTransform)body.Transform).AnchoredPosition = new Vector2(0f, -10f);
         TitleBand(body, 660f, 248f);
         Label(body, "txt_title", Title, UIStyle.TitleSize, new Vector2(600f, 56f), new Vector2(0f, 248f), UIStyle.Ink);
+        // Like the book's: a desktop player has no back key to look for.
+        var close = Button(body, "btn_close", "✕", new Vector2(64f, 64f), new Vector2(312f, 248f), UIStyle.Primary, UIStyle.PrimaryLip);
+        close.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Negative;
 
         var langs = Node("langBtns", body, new Vector2(660f, 80f), new Vector2(0f, 160f));
         var h = langs.AddComponent<HorizontalLayoutGroup>();

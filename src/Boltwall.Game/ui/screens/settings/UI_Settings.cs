@@ -7,6 +7,7 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
 {
     public const string CreditsTitle = "关于";
     public const string CreditsText = "Boltwall · 设计与开发：Boltwall 团队";
+    public const string VersionText = "版本 {0}";
     public const string CleanTitle = "注销账号";
     public const string CleanText = "清除游戏存档并退出游戏\n关卡进度、等级、金币等将全部归零";
 
@@ -18,7 +19,7 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
     public UI_Settings()
     {
         eu_UILayer = Eu_UILayer.Pop;
-        translate = Translate;
+        translate = OnLanguageChange;
     }
 
     public override void UIGetComponent()
@@ -37,6 +38,7 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
         HookButton("body/desktop/btn_volDown");
         HookButton("body/desktop/btn_volUp");
         HookButton("btn_backMask");
+        HookButton("body/btn_close");
         HookButton("body/btns/btn_privacy");
         HookButton("body/btns/btn_rate");
         HookButton("body/btns/btn_SFX");
@@ -51,6 +53,21 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
         EventManager.Instance.Registe(Eu_Event.OnLanguageChange, translate);
         foreach (var hidden in new[] { "body/btns/btn_Permission", "body/btns/btn_Share", "body/btns/btn_deskTop" })
             SceneObject.Find(hidden)?.SetActive(false);
+    }
+
+    private void OnLanguageChange()
+    {
+        Translate();
+        // The mark moves to the language just chosen.
+        foreach (var b in lanBtnList)
+            if (b.SceneObject.ActiveSelf) b.SetData(b.lanID);
+    }
+
+    /// <summary>The credits with the game's version under them.</summary>
+    public static string AboutText()
+    {
+        string version = GameLoader.Instance?.GameVersion is { Length: > 0 } v ? v : Application.Version;
+        return Say("settings_credits", CreditsText) + "\n" + string.Format(Say("settings_version", VersionText), version);
     }
 
     protected override void OnDestroy() => EventManager.Instance.UnRegiste(Eu_Event.OnLanguageChange, translate);
@@ -122,7 +139,7 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
                 else Log.Warning("UI_Settings: no platform adaptor to ask for a rating");
                 break;
             case "btn_Credit":
-                UI_Tips.Show().SetData(Say("settings_credit", CreditsTitle), Say("settings_credits", CreditsText), null, null, null);
+                UI_Tips.Show().SetData(Say("settings_credit", CreditsTitle), AboutText(), null, null, null);
                 break;
             case "btn_privacy":
                 Application.OpenURL(BuildSettings.Get(PrivacyPolicy.UrlSetting));
@@ -140,6 +157,8 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
                 ShowDesktop();
                 break;
             case "btn_backMask":
+            case "btn_close":
+                if (UIState != UIState.Showing) break;
                 MenuFinger.SetVisible(true);
                 AnimationClose();
                 break;
