@@ -74,7 +74,8 @@ public class StageSettleTests
         Assert.Equal((2, "Lose", 0.0), ((int)lost["level"]!, (string)lost["result"]!, (double)lost["wallHp"]!));
         Assert.Equal(spawned, (int)lost["enemiesSpawned"]!);
         Assert.Equal(new[] { "Lightning" }, lost["skillsUsed"]!.AsArray().Select(n => (string)n!));
-        Assert.InRange((double)lost["seconds"]!, 2.0, 3.0);   // from the spawner's start, a second after play
+        Assert.InRange((double)lost["seconds"]!, 2.0, 3.0);
+        Assert.Equal((1, 1), ((int)lost["saveAtStart"]!["AtkLv"]!, (int)lost["saveAtStart"]!["SkillLv"]!));   // from the spawner's start, a second after play
         var won = stages[1]!;
         Assert.Equal((2, "Win", 14.0, 0, 0), ((int)won["level"]!, (string)won["result"]!, (double)won["wallHp"]!,
             (int)won["enemiesSpawned"]!, (int)won["enemiesKilled"]!));

@@ -12,8 +12,16 @@ public sealed class BattleStats
 {
     public static BattleStats Of(EngineWorld world) => world.Singletons.GetOrCreate<BattleStats>();
 
-    /// <summary>One attempt at a stage, as it was settled.</summary>
-    public sealed record Attempt(int Level, string Result, double Seconds, float WallHp, int Spawned, int Killed, Eu_SkillName[] Skills);
+    /// <summary>One attempt at a stage, as it was settled; <paramref name="Start"/> is the game time it began at.</summary>
+    public sealed record Attempt(int Level, string Result, double Start, double Seconds, float WallHp, int Spawned, int Killed,
+        Eu_SkillName[] Skills, int[] SaveAtStart);
+
+    /// <summary>The progress keys each attempt records as they stood at its start: what the stage was played with.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<Eu_FX> SaveKeys =
+    [
+        Eu_FX.Money, Eu_FX.AtkLv, Eu_FX.SkillLv, Eu_FX.MagicGemLv_Step,
+        Eu_FX.LevelExpectHP, Eu_FX.Diff_MoveSpeed, Eu_FX.Diff_RoundInterval,
+    ];
 
     /// <summary>"Win", "Lose", or null while a stage runs or before the first one.</summary>
     public string? Result { get; private set; }
@@ -28,6 +36,7 @@ public sealed class BattleStats
     private double startTime = -1;
     private double endTime = -1;
     private int level;
+    private int[] saveAtStart = [];
 
     public void OnStageStart(double now)
     {
@@ -36,6 +45,9 @@ public sealed class BattleStats
         endTime = -1;
         var world = EngineWorld.Current;
         level = SaveData.HasInstance ? SaveData.Instance.GetInt(Eu_FX.Level) : 0;
+        saveAtStart = new int[SaveKeys.Length];
+        if (SaveData.HasInstance)
+            for (int i = 0; i < SaveKeys.Length; i++) saveAtStart[i] = SaveData.Instance.GetInt(SaveKeys[i]);
         SkillStats.Of(world).OnStageStart();
     }
 
@@ -49,8 +61,8 @@ public sealed class BattleStats
         var world = EngineWorld.Current;
         var spawner = world.Singletons.Get<SpawnManager>();
         var wall = world.Singletons.Get<Wall>();
-        attempts.Add(new Attempt(level, Result, StageSeconds(now), wall?.wallHp ?? 0f,
-            spawner?.EnemiesSpawned ?? 0, spawner?.EnemiesKilled ?? 0, [.. SkillStats.Of(world).StageUsed]));
+        attempts.Add(new Attempt(level, Result, startTime, StageSeconds(now), wall?.wallHp ?? 0f,
+            spawner?.EnemiesSpawned ?? 0, spawner?.EnemiesKilled ?? 0, [.. SkillStats.Of(world).StageUsed], saveAtStart));
         return true;
     }
 
@@ -75,15 +87,19 @@ public sealed class BattleStats
         {
             var skills = new JsonArray();
             foreach (var k in a.Skills) skills.Add(k.ToString());
+            var save = new JsonObject();
+            for (int i = 0; i < SaveKeys.Length && i < a.SaveAtStart.Length; i++) save[SaveKeys[i].ToString()] = a.SaveAtStart[i];
             stages.Add(new JsonObject
             {
                 ["level"] = a.Level,
                 ["result"] = a.Result,
+                ["startedAt"] = Math.Round(a.Start, 3),
                 ["seconds"] = Math.Round(a.Seconds, 3),
                 ["wallHp"] = Math.Round(a.WallHp, 3),
                 ["enemiesSpawned"] = a.Spawned,
                 ["enemiesKilled"] = a.Killed,
                 ["skillsUsed"] = skills,
+                ["saveAtStart"] = save,
             });
         }
         report["stages"] = stages;

@@ -26,6 +26,7 @@ public static class Tools
             () => [ToolOptions.DataDirOption()], AnalyticsTool.Write, Rules: false),
         new("templates", "every object template and sound with the module that registered it, as one JSON object",
             () => [], TemplatesTool.Write, Rules: false),
+        BalanceTool.Entry(),
     ];
 
     /// <summary>Runs "tools ARGS" (the words after "tools"), as the executable does.</summary>

@@ -58,6 +58,19 @@ public class WallTests
     }
 
     [Fact]
+    public void A_hit_plays_the_walls_hit_animation_and_its_fall_loses_the_stage()
+    {
+        using var w = new BattleWorld();
+        var ani = w.Wall.ani!;
+        Assert.Equal(0f, new Wall().GetWallHPPercent());   // a wall that never started reads empty, not NaN
+        w.Wall.WallGetDamage(1);
+        Assert.True(ani.GetTrigger(FieldArt.HitTrigger));
+        Assert.Null(BattleStats.Of(w.World).Result);
+        w.Wall.WallGetDamage(100);
+        Assert.Equal("Lose", BattleStats.Of(w.World).Result);
+    }
+
+    [Fact]
     public void Tutorial_stage_ignores_hits_entirely()
     {
         var (w, wall, hp, hits, broken) = Make(level: 1);

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Boltwall.Testing;
+using SkiaSharp;
+
+namespace Boltwall.Tests;
+
+/// <summary>The balance tool drives real worker processes of the game; these runs are small.</summary>
+public class BalanceToolTests
+{
+    private static string Header(string file) => File.ReadLines(file).First();
+
+    private static bool IsBlank(string png)
+    {
+        using var bitmap = SKBitmap.Decode(png);
+        if (bitmap == null) return true;
+        // A plot with data has lines in colours besides the white page and the grey frame.
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < bitmap.Height; y += 3)
+            for (int x = 0; x < bitmap.Width; x += 3)
+            {
+                var c = bitmap.GetPixel(x, y);
+                if (Math.Abs(c.Red - c.Green) > 40 || Math.Abs(c.Green - c.Blue) > 40) colours.Add((uint)c);
+            }
+        return colours.Count < 2;
+    }
+
+    [Fact]
+    public void A_small_range_writes_every_table_plot_and_the_report()
+    {
+        using var outDir = new TempDir();
+        using var data = new TempDir();
+        var output = new StringWriter();
+        int code = Tools.Run(["balance", "--levels", "2-3", "--seeds", "2", "--jobs", "4", "--out", outDir.Path,
+            "--playthrough-seconds", "240", "--data-dir", data.Path], output, TextWriter.Null);
+        Assert.Equal(0, code);
+        Assert.Contains("4 runs of stages 2-3", output.ToString());
+
+        Assert.Equal(string.Join(',', BalanceReport.RunColumns), Header(outDir.File(BalanceReport.RunsFile)));
+        var rows = File.ReadLines(outDir.File(BalanceReport.RunsFile)).Skip(1).Select(l => l.Split(',')).ToList();
+        Assert.Equal(new[] { "2,1", "2,2", "3,1", "3,2" }, rows.Select(r => r[0] + "," + r[1]));
+        Assert.All(rows, r => Assert.Contains(r[3], new[] { "Win", "Lose" }));
+        Assert.All(rows, r => Assert.Equal("playthrough", r[2]));   // both seeds' playthroughs got past stage 3
+
+        Assert.Equal(string.Join(',', BalanceReport.StageColumns), Header(outDir.File(BalanceReport.StagesFile)));
+        Assert.Equal(2, File.ReadLines(outDir.File(BalanceReport.StagesFile)).Count() - 1);
+        Assert.StartsWith(string.Join(',', BalanceReport.PlaythroughColumns), Header(outDir.File(BalanceReport.PlaythroughFile)));
+        Assert.True(File.ReadLines(outDir.File(BalanceReport.PlaythroughFile)).Count() > 4);
+
+        string report = File.ReadAllText(outDir.File(BalanceReport.ReportFile));
+        Assert.Contains("## Look at first", report);
+        foreach (var png in new[] { "stages.png", "wall.png", "coins.png", "playthrough.png", "upgrades.png" })
+        {
+            Assert.Contains($"]({png})", report);
+            Assert.False(IsBlank(outDir.File(png)), png + " is blank");
+        }
+        Assert.False(Directory.Exists(Path.Combine(outDir.Path, "work")));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--levels", "5-2", "--out", "x" }, "--levels")]
+    [InlineData(new[] { "--levels", "0", "--out", "x" }, "--levels")]
+    [InlineData(new[] { "--out", "x" }, "needs --levels")]
+    [InlineData(new[] { "--levels", "2" }, "needs --out")]
+    [InlineData(new[] { "--levels", "2", "--out", "x", "--save", "mine" }, "--save")]
+    public void Bad_arguments_are_one_line_and_exit_2(string[] args, string mentions)
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, Tools.Run(["balance", .. args], TextWriter.Null, error));
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(mentions, line);
+    }
+
+    /// <summary>Command lines (arguments) of the processes that name <paramref name="marker"/>, this test's own folder.</summary>
+    private static List<string[]> ProcessesNaming(string marker)
+    {
+        var list = new List<string[]>();
+        foreach (var dir in Directory.GetDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), out int pid) || pid == Environment.ProcessId) continue;
+            try
+            {
+                string cmd = File.ReadAllText(Path.Combine(dir, "cmdline"));
+                if (cmd.Contains(marker, StringComparison.Ordinal)) list.Add(cmd.Split('\0'));
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        return list;
+    }
+
+    [Fact]
+    public void Ctrl_c_stops_every_worker_and_keeps_what_is_done()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var outDir = new TempDir();
+        using var data = new TempDir();
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(BalanceTool).Assembly.Location, "tools", "balance", "--levels", "2-200", "--seeds", "3",
+                     "--jobs", "2", "--save", "default", "--out", outDir.Path, "--data-dir", data.Path })
+            psi.ArgumentList.Add(a);
+        psi.Environment["DOTNET_EnableDiagnostics"] = "0";
+        using var tool = Process.Start(psi)!;
+        tool.OutputDataReceived += (_, _) => { };
+        tool.ErrorDataReceived += (_, _) => { };
+        tool.BeginOutputReadLine();
+        tool.BeginErrorReadLine();
+        try
+        {
+            // Wait until some runs are done and workers are busy with the next ones.
+            var deadline = DateTime.UtcNow.AddMinutes(3);
+            string runs = Path.Combine(outDir.Path, "runs");
+            while (DateTime.UtcNow < deadline && !(Directory.Exists(runs) && Directory.GetFiles(runs).Length >= 2
+                       && ProcessesNaming(Path.Combine(outDir.Path, "runs") + "/").Count > 0))
+                Thread.Sleep(100);
+            var busy = ProcessesNaming(runs + "/").Select(a => a[Array.IndexOf(a, "--report") + 1]).ToList();
+            Assert.NotEmpty(busy);
+
+            using (var kill = Process.Start("kill", ["-INT", tool.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            Assert.True(tool.WaitForExit(120_000), "the tool did not stop");
+            Assert.Empty(ProcessesNaming(outDir.Path));
+
+            var kept = File.ReadLines(outDir.File(BalanceReport.RunsFile)).Skip(1).ToList();
+            Assert.InRange(kept.Count, 1, 3 * 199 - 1);
+            // The workers busy at the stop were killed, not waited for: their stages are not kept.
+            Assert.Equal(kept.Count, Directory.GetFiles(runs).Length);
+            Assert.Contains(busy, r => !File.Exists(r));
+            Assert.Contains("stopped early", File.ReadAllText(outDir.File(BalanceReport.ReportFile)));
+        }
+        finally
+        {
+            if (!tool.HasExited) tool.Kill(entireProcessTree: true);
+        }
+    }
+}
