@@ -43,28 +43,27 @@ public class BattleAllocationTests
         }
         run.Backend.StepFrames(120);
 
-        // The loader's heartbeat writes the save every 10 s (a save write allocates); those frames are the loader's.
-        string heartBeat = SaveData.Instance.EntryName(Eu_FX.HeartBeat);
+        // The heartbeat frames count too: the heartbeat is written on the save store's own thread.
         var prefs = run.World.Prefs;
+        long beatsBefore = prefs.HeartBeatsWritten;
         int objects = CountObjects(run.World);
         long battleBytes = 0;
-        int heartBeats = 0;
         // The bot uses its skills too: their uses, shots and placed fields count like every other frame.
         int usesBefore = SkillStats.Of(run.World).Uses;
-        for (int f = 0; f < 600; f++)
+        for (int f = 0; f < 660; f++)
         {
-            string last = prefs.GetString(heartBeat);
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             run.Backend.StepFrame();
-            long d = GC.GetAllocatedBytesForCurrentThread() - b0;
-            if (!ReferenceEquals(last, prefs.GetString(heartBeat))) heartBeats++;
-            else battleBytes += d;
+            battleBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
         }
+        Assert.True(prefs.HeartBeatsWritten > beatsBefore, "no heartbeat in the measured frames");
+        string onDisk = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs.FilePath)).RootElement
+            .GetProperty(SaveData.Instance.EntryName(Eu_FX.HeartBeat)).GetString()!;
+        Assert.Equal(prefs.GetString(SaveData.Instance.EntryName(Eu_FX.HeartBeat)), onDisk);
         Assert.True(GameLoader.Instance!.IsStageRunning, "the stage ended inside the measured frames");
         Assert.True(EnemyManager.allEnemyList.Count > 0);
-        Assert.True(heartBeats <= 1);
         Assert.True(SkillStats.Of(run.World).Uses > usesBefore, "the bot used no skill in the measured frames");
-        Assert.True(battleBytes == 0, $"{battleBytes} bytes over 600 frames");
+        Assert.True(battleBytes == 0, $"{battleBytes} bytes over 660 frames");
         Assert.Equal(objects, CountObjects(run.World));
     }
 }

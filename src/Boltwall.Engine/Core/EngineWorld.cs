@@ -55,9 +55,10 @@ public sealed class EngineWorld : IDisposable
     public bool IsDisposed => Volatile.Read(ref disposed) != 0;
 
     /// <summary>
-    /// The end of the world: the host thread stops, and the singletons that hold files or process-wide
-    /// handlers (crash reporter, analytics) close, newest first. It stops being current. The save is
-    /// not flushed here: a run's finish does that, and a test may mean to drop it.
+    /// The end of the world: the host thread stops, the singletons that hold files or process-wide
+    /// handlers (crash reporter, analytics) close, newest first, and the save's heartbeat writer
+    /// finishes its write. It stops being current. The save is not flushed here: a run's finish does
+    /// that, and a test may mean to drop it.
     /// </summary>
     public void Dispose()
     {
@@ -66,6 +67,7 @@ public sealed class EngineWorld : IDisposable
         try { Java.HostThread.Stop(); }
         catch (Exception e) { Log.Write(LogType.Error, $"Stopping the host thread: {e.Message}"); }
         Singletons.Retire(Log);
+        Prefs.Dispose();
         Close(Packages.CrashReport);
         Close(Packages.Analytics);
     }

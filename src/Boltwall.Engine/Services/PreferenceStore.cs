@@ -16,7 +16,7 @@ namespace Boltwall.Engine;
 /// go to <see cref="CorruptEntryFile"/>. When the copy cannot be made, or the folder cannot be
 /// written, the run goes on without saving, so nothing is ever written over the player's file.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.json";
     private readonly Dictionary<string, string> entries = new(StringComparer.Ordinal);
@@ -39,6 +39,7 @@ public sealed class PreferenceStore
         get
         {
             Open();
+            TakeBeat();
             return entries;
         }
     }
@@ -78,6 +79,7 @@ public sealed class PreferenceStore
     public string GetString(string key, string defaultValue = "")
     {
         Open();
+        TakeBeat();
         return entries.TryGetValue(key, out var v) ? v : defaultValue;
     }
 
@@ -115,10 +117,18 @@ public sealed class PreferenceStore
     public void Flush()
     {
         Open();
+        TakeBeat();
         if (!dirty || notSavingReason != null) return;
         try
         {
-            WriteAtomically(FilePath, Serialize());
+            // One writer at a time: a heartbeat written beside this flush must not land after it.
+            lock (ioGate)
+            {
+                TakeBeat();
+                flushed = null;
+                WriteAtomically(FilePath, Serialize());
+                flushed = entries.ToArray();
+            }
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -22,6 +22,8 @@ public static class TextMetrics
         set
         {
             measurer = value;
+            // An install supersedes what this thread had pinned (a window opened inside a test's scope).
+            if (isPinned) { pinned = null; isPinned = false; pinChanges++; }
             Interlocked.Increment(ref version);
         }
     }

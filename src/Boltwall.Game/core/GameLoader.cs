@@ -158,11 +158,19 @@ public sealed class GameLoader : Component
     private IEnumerator HeartBeat()
     {
         var wait = new WaitForSeconds(HeartBeatSeconds);
+        // The first through the save store (it keeps an unreadable old value aside); written without
+        // an event: nothing listens to it.
+        SaveData.Instance.SetString(Eu_FX.HeartBeat, FormatHeartBeat(Time.Now), doNotBroadcast: true);
+        var world = SceneObject.World;
+        var prefs = world.Prefs;
+        // PERF: the later ones are enciphered and written on the store's writer thread: a heartbeat
+        // costs the frame neither an allocation nor an fsync.
+        prefs.UseHeartBeat(SaveData.Instance.EntryName(Eu_FX.HeartBeat), static t => Tool_RunTime.ToFX(FormatHeartBeat(t)));
         while (true)
         {
-            // Written without an event: nothing listens to it.
-            SaveData.Instance.SetString(Eu_FX.HeartBeat, FormatHeartBeat(Time.Now), doNotBroadcast: true);
             yield return wait;
+            // Runs that pump the host between frames wait for the write, so they stay reproducible.
+            prefs.Beat(Time.Now, wait: world.Java.HostThread.Mode == HostThreadMode.PumpedBetweenFrames);
         }
     }
 

@@ -1,0 +1,164 @@
+using System.Text.Json;
+
+namespace Boltwall.Engine;
+
+// The heartbeat: one entry rewritten every few seconds for as long as the game runs. Its value is
+// made and the file written on a writer thread of the store's own, from the entries as last flushed
+// plus the new value, so a heartbeat costs the frame nothing (no allocation, no fsync) and never
+// writes half of a change the game has not flushed. Every write, the heartbeat's and the flushes',
+// is atomic and goes one at a time.
+public sealed partial class PreferenceStore
+{
+    private readonly object ioGate = new();
+    private KeyValuePair<string, string>[]? flushed;   // the entries as last written by a flush
+    private string? beatKey;
+    private Func<DateTime, string>? beatValueOf;
+    private Thread? beatThread;
+    private readonly object beatGate = new();
+    private bool beatAsked, beatStopping;
+    private DateTime beatTime;
+    private long beatsAsked, beatsDone;
+    private volatile string? beatWritten;   // the value the writer put in the file, not yet in the entries
+    private volatile string? beatError;
+
+    /// <summary>
+    /// Lets <see cref="Beat"/> rewrite <paramref name="key"/> with <paramref name="valueOf"/>(time),
+    /// which runs on the writer thread (it may allocate; it must not touch the game's state).
+    /// </summary>
+    public void UseHeartBeat(string key, Func<DateTime, string> valueOf)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(valueOf);
+        // The writer starts from what is on disk: nothing unflushed may ride along with a heartbeat.
+        Flush();
+        lock (ioGate) flushed ??= entries.ToArray();
+        lock (beatGate)
+        {
+            beatKey = key;
+            beatValueOf = valueOf;
+            if (beatThread != null) return;
+            beatThread = new Thread(BeatLoop) { IsBackground = true, Name = "Preferences heartbeat" };
+        }
+        beatThread.Start();
+    }
+
+    /// <summary>
+    /// Writes the heartbeat for <paramref name="time"/> on the writer thread. With
+    /// <paramref name="wait"/> (headless runs, tests) it returns once the entry is written, so runs
+    /// stay reproducible; otherwise at once, and the entry shows from a later call.
+    /// </summary>
+    public void Beat(DateTime time, bool wait)
+    {
+        ReportBeatError();
+        if (beatThread == null || notSavingReason != null) return;
+        long ticket;
+        lock (beatGate)
+        {
+            beatTime = time;
+            beatAsked = true;
+            ticket = ++beatsAsked;
+            Monitor.PulseAll(beatGate);
+            if (wait)
+                while (beatsDone < ticket && !beatStopping) Monitor.Wait(beatGate);
+        }
+        if (wait) TakeBeat();
+        ReportBeatError();
+    }
+
+    /// <summary>Heartbeats asked for and written so far (tests).</summary>
+    public long HeartBeatsWritten
+    {
+        get { lock (beatGate) return beatsDone; }
+    }
+
+    // The frame thread takes the written value into the entries (a replace: no allocation).
+    private void TakeBeat()
+    {
+        var v = beatWritten;
+        if (v == null) return;
+        beatWritten = null;
+        if (beatKey != null) entries[beatKey] = v;
+    }
+
+    private void ReportBeatError()
+    {
+        var e = beatError;
+        if (e == null) return;
+        beatError = null;
+        log.Write(LogType.Error, e);
+    }
+
+    private void BeatLoop()
+    {
+        while (true)
+        {
+            DateTime time;
+            long ticket;
+            string key;
+            Func<DateTime, string> valueOf;
+            lock (beatGate)
+            {
+                while (!beatAsked && !beatStopping) Monitor.Wait(beatGate);
+                if (beatStopping) return;
+                beatAsked = false;
+                time = beatTime;
+                ticket = beatsAsked;
+                key = beatKey!;
+                valueOf = beatValueOf!;
+            }
+            try
+            {
+                string value = valueOf(time);
+                lock (ioGate)
+                {
+                    // What the last flush wrote: the file as it is now, but for the heartbeat.
+                    WriteAtomically(FilePath, SerializeWith(flushed!, key, value));
+                    beatWritten = value;
+                }
+            }
+            catch (Exception e)
+            {
+                beatError = $"Preferences: could not write the heartbeat to {FilePath}: {e.Message}";
+            }
+            lock (beatGate)
+            {
+                if (beatsDone < ticket) beatsDone = ticket;
+                Monitor.PulseAll(beatGate);
+            }
+        }
+    }
+
+    private static byte[] SerializeWith(KeyValuePair<string, string>[] entries, string key, string value)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            bool written = false;
+            foreach (var kv in entries)
+            {
+                if (kv.Key == key) { w.WriteString(key, value); written = true; }
+                else w.WriteString(kv.Key, kv.Value);
+            }
+            if (!written) w.WriteString(key, value);
+            w.WriteEndObject();
+        }
+        return ms.ToArray();
+    }
+
+    /// <summary>Stops the writer thread after the write in hand; the store itself stays readable.</summary>
+    public void Dispose()
+    {
+        Thread? t;
+        lock (beatGate)
+        {
+            beatStopping = true;
+            Monitor.PulseAll(beatGate);
+            t = beatThread;
+            beatThread = null;
+        }
+        if (t != null && t != Thread.CurrentThread) t.Join(TimeSpan.FromSeconds(10));
+        TakeBeat();
+        ReportBeatError();
+    }
+}

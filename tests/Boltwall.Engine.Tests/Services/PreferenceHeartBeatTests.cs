@@ -1,0 +1,56 @@
+using System.Text.Json;
+using Boltwall.Testing;
+
+namespace Boltwall.Engine.Tests;
+
+public class PreferenceHeartBeatTests
+{
+    private static Dictionary<string, string> OnDisk(PreferenceStore p) =>
+        JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(p.FilePath))!;
+
+    [Fact]
+    public void A_heartbeat_writes_the_flushed_entries_with_its_value_and_never_an_unflushed_change()
+    {
+        using var dir = new TempDir();
+        var log = new LogStream();
+        using var p = new PreferenceStore(Path.Combine(dir.Path, PreferenceStore.FileName), log);
+        p.SetString("coins", "10");
+        p.Flush();
+        var t0 = new DateTime(2026, 1, 2, 3, 4, 5);
+        p.UseHeartBeat("beat", t => "at " + t.Second);
+
+        p.SetString("coins", "99");   // not flushed: half of a purchase, say
+        p.Beat(t0, wait: true);
+        Assert.Equal(new Dictionary<string, string> { ["coins"] = "10", ["beat"] = "at 5" }, OnDisk(p));
+        Assert.Equal("at 5", p.GetString("beat"));
+        Assert.Equal("99", p.GetString("coins"));
+
+        // The next flush takes both, and a later beat starts from it.
+        p.Flush();
+        Assert.Equal(new Dictionary<string, string> { ["coins"] = "99", ["beat"] = "at 5" }, OnDisk(p));
+        p.Beat(t0.AddSeconds(10), wait: true);
+        Assert.Equal(new Dictionary<string, string> { ["coins"] = "99", ["beat"] = "at 15" }, OnDisk(p));
+        Assert.Equal(2, p.HeartBeatsWritten);
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_beat_that_does_not_wait_shows_once_written_and_flushes_beside_it_keep_their_order()
+    {
+        using var dir = new TempDir();
+        using var p = new PreferenceStore(Path.Combine(dir.Path, PreferenceStore.FileName), new LogStream());
+        p.UseHeartBeat("beat", t => t.Minute.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var t0 = new DateTime(2026, 1, 1, 0, 0, 0);
+        for (int i = 1; i <= 50; i++)
+        {
+            p.Beat(t0.AddMinutes(i % 60), wait: false);
+            p.SetString("n", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            p.Flush();
+        }
+        Assert.True(SpinWait.SpinUntil(() => p.HeartBeatsWritten >= 1, TimeSpan.FromSeconds(10)));
+        p.Dispose();
+        // Whatever the interleaving, the newest flushed entry is on disk.
+        Assert.Equal("50", OnDisk(p)["n"]);
+    }
+}
