@@ -69,6 +69,9 @@ public class CommandLineTests
     [InlineData("--headless", "--sandbox", "battle", "--set", "StageSpawnEnemyID=99999")]
     [InlineData("--headless", "--set", "Level=1\n2")]
     [InlineData("--gallery", "--sandbox", "battle")]
+    [InlineData("--headless", "--autoplay", "all")]
+    [InlineData("--headless", "--autoplay", "--bot-skill", "god")]
+    [InlineData("--headless", "--bot-skill", "expert")]
     public void A_usage_error_is_one_line_and_exit_code_2(params string[] args)
     {
         var (code, output, error) = RunMain(args);
@@ -120,6 +123,19 @@ public class CommandLineTests
         Assert.Equal("-", o.ReportFile);
         Assert.Equal((1600, 720), (o.Width, o.Height));
         Assert.Equal(Host.HostLoginMode.Auto, o.HostLogin);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "--headless" }, false, "expert")]
+    [InlineData(new[] { "--headless", "--autoplay", "coverage" }, true, "expert")]
+    [InlineData(new[] { "--autoplay", "coverage", "--bot-skill", "novice" }, true, "novice")]
+    [InlineData(new[] { "--bot-skill", "casual", "--autoplay" }, false, "casual")]
+    public void The_bot_options_parse_with_or_without_the_coverage_mode(string[] args, bool coverage, string skill)
+    {
+        Assert.True(CommandLine.TryParse(args, out var o, out string error), error);
+        Assert.True(o.Sandbox!.Autoplay);
+        Assert.Equal(coverage, o.Sandbox.Coverage);
+        Assert.Equal(skill, (o.Sandbox.BotSkill ?? BotSkill.Expert).Name);
     }
 
     [Fact]

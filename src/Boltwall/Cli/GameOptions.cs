@@ -108,7 +108,7 @@ public static class GameOptions
         if (o.Gallery && o.Headless) return "--gallery needs the window; leave out --headless";
         if (o.Sandbox is { Kind: "", LevelGiven: true }) return "--level needs --sandbox battle";
         if (o.Sandbox is { StayInMenu: true, Autoplay: false }) return "--stay-in-menu needs --autoplay";
-        if (o.Sandbox is { Autoplay: false } s && !ReferenceEquals(s.BotSkill, BotSkill.Expert)) return "--bot-skill needs --autoplay";
+        if (o.Sandbox is { Autoplay: false, BotSkill: not null }) return "--bot-skill needs --autoplay";
         return null;
     }
 

@@ -18,8 +18,8 @@ public sealed class SandboxOptions
     /// <summary>--autoplay coverage: the bot tries every unlocked skill, sparing the last enemies until it has.</summary>
     public bool Coverage { get; set; }
 
-    /// <summary>--bot-skill: how well the bot plays.</summary>
-    public BotSkill BotSkill { get; set; } = BotSkill.Expert;
+    /// <summary>--bot-skill: how well the bot plays; null when not given (expert).</summary>
+    public BotSkill? BotSkill { get; set; }
 
     /// <summary>The whole-game bot stops at the menu instead of playing on.</summary>
     public bool StayInMenu { get; set; }
