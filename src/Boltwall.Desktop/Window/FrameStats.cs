@@ -11,6 +11,9 @@ public sealed class FrameStats
 
     public int Frames { get; private set; }
     public double WorstMs { get; private set; }
+    /// <summary>Which frame (from 1) was the worst; the first frame's own time.</summary>
+    public int WorstFrame { get; private set; }
+    public double FirstMs { get; private set; }
 
     public void Record(double ms)
     {
@@ -18,7 +21,12 @@ public sealed class FrameStats
         int bin = (int)Math.Min(ms / BinMs, bins.Length - 1);
         bins[bin]++;
         Frames++;
-        if (ms > WorstMs) WorstMs = ms;
+        if (Frames == 1) FirstMs = ms;
+        if (ms > WorstMs)
+        {
+            WorstMs = ms;
+            WorstFrame = Frames;
+        }
     }
 
     public void Clear()
@@ -26,6 +34,8 @@ public sealed class FrameStats
         Array.Clear(bins);
         Frames = 0;
         WorstMs = 0;
+        WorstFrame = 0;
+        FirstMs = 0;
     }
 
     public double MedianMs => Percentile(0.5);

@@ -34,6 +34,8 @@ public static class FrameReport
         ["medianMs"] = Ms(s.MedianMs),
         ["p99Ms"] = Ms(s.P99Ms),
         ["worstMs"] = Ms(s.WorstMs),
+        ["worstFrame"] = s.WorstFrame,
+        ["firstMs"] = Ms(s.FirstMs),
     };
 
     private static double Ms(double v) => Math.Round(v, 3);
