@@ -19,6 +19,10 @@ public sealed class CrashFileReporter : ICrashReportPackage, IDisposable
     public const string FilePrefix = "crash-";
     public const string FileSuffix = ".txt";
     public const int DefaultMaxFiles = 20;
+    public const string ReplaySuffix = ".replay";
+
+    /// <summary>Replays are larger than reports: only the newest few stay.</summary>
+    public const int MaxReplays = 5;
 
     private readonly object gate = new();
     private readonly string directory;
@@ -43,6 +47,9 @@ public sealed class CrashFileReporter : ICrashReportPackage, IDisposable
     public int MaxFiles { get; }
     public bool Started => started;
     public int WrittenCount { get; private set; }
+
+    /// <summary>The run's replay up to now; when set, each report has one beside it (same name, ".replay") and names it.</summary>
+    public Func<byte[]>? Replay { get; set; }
 
     public void Start()
     {
@@ -107,8 +114,10 @@ public sealed class CrashFileReporter : ICrashReportPackage, IDisposable
                 sb.Append("time: ").Append(now.ToString("O", CultureInfo.InvariantCulture)).Append('\n');
                 sb.Append("source: ").Append(source).Append('\n');
                 sb.Append("runtime: ").Append(Environment.Version).Append(" on ").Append(Environment.OSVersion).Append('\n');
+                string path = FreePath(now);
+                if (WriteReplay(path) is string replay) sb.Append("replay: ").Append(replay).Append('\n');
                 sb.Append('\n').Append(text).Append('\n');
-                PreferenceStore.WriteAtomically(FreePath(now), Encoding.UTF8.GetBytes(sb.ToString()));
+                PreferenceStore.WriteAtomically(path, Encoding.UTF8.GetBytes(sb.ToString()));
                 WrittenCount++;
                 Prune();
             }
@@ -146,13 +155,35 @@ public sealed class CrashFileReporter : ICrashReportPackage, IDisposable
     private string PathAt(DateTime stamp) =>
         Path.Combine(directory, FilePrefix + stamp.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + FileSuffix);
 
-    // Names sort by time, so the oldest go first.
-    private void Prune()
+    /// <summary>The replay beside the report at <paramref name="reportPath"/>; its file name, or null when there is none.</summary>
+    private string? WriteReplay(string reportPath)
     {
-        var files = Directory.GetFiles(directory, FilePrefix + "*" + FileSuffix);
-        if (files.Length <= MaxFiles) return;
+        var replay = Replay;
+        if (replay == null) return null;
+        try
+        {
+            string path = Path.ChangeExtension(reportPath, ReplaySuffix);
+            PreferenceStore.WriteAtomically(path, replay());
+            Prune(ReplaySuffix, MaxReplays);
+            return Path.GetFileName(path);
+        }
+        catch (Exception e)
+        {
+            // The report matters more than its replay: it is written either way.
+            log.Write(LogType.Warning, $"Crash reports: cannot write the replay ({e.Message})");
+            return null;
+        }
+    }
+
+    private void Prune() => Prune(FileSuffix, MaxFiles);
+
+    // Names sort by time, so the oldest go first.
+    private void Prune(string suffix, int keep)
+    {
+        var files = Directory.GetFiles(directory, FilePrefix + "*" + suffix);
+        if (files.Length <= keep) return;
         Array.Sort(files, StringComparer.Ordinal);
-        for (int i = 0; i < files.Length - MaxFiles; i++)
+        for (int i = 0; i < files.Length - keep; i++)
         {
             try { File.Delete(files[i]); }
             catch (IOException) { }

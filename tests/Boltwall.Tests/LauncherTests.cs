@@ -4,6 +4,7 @@ using Boltwall.Testing;
 namespace Boltwall.Tests;
 
 /// <summary>The one launch pipeline, driven headless through each mode.</summary>
+[Collection(ProcessWideTests.Name)]
 public class LauncherTests
 {
     private static LaunchOptions Options(string data, bool sandbox) => new()

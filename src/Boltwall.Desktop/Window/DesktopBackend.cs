@@ -84,6 +84,9 @@ public sealed class DesktopBackend : IDisposable
     public DesktopInput Input { get; } = new();
     public int FramesRun { get; private set; }
 
+    /// <summary>Frames fed from elsewhere (a replay): each gives its input and returns its frame time, in place of the mouse, the keys, focus and the clock.</summary>
+    public Func<EngineWorld, float>? FrameFeed { get; set; }
+
     /// <summary>Drawn after the UI canvas, before the frame-time overlay (the host's own screens).</summary>
     public Action<DesktopBackend>? HostOverlay { get; set; }
 
@@ -136,8 +139,12 @@ public sealed class DesktopBackend : IDisposable
         lastFrameStart = start;
         HandleWindowKeys();
         SyncScreen();
-        HandleFocus();
-        Input.Feed(World.Input, InputScale());
+        if (FrameFeed != null) dt = FrameFeed(World);
+        else
+        {
+            HandleFocus();
+            Input.Feed(World.Input, InputScale());
+        }
         textures.TakeFinished();
 
         Raylib.BeginDrawing();

@@ -99,9 +99,16 @@ public sealed class InputState
         if (PointerHeld) { PointerHeld = false; PointerUp = true; }
     }
 
+    /// <summary>
+    /// Called at the end of every frame, before the edges are cleared, with this frame's input as the
+    /// components saw it (the replay recorder). One listener; null for none.
+    /// </summary>
+    public Action? FrameEnding { get; set; }
+
     /// <summary>End of frame: this frame's edges are spent.</summary>
     internal void EndFrame()
     {
+        FrameEnding?.Invoke();
         PointerDown = false;
         PointerUp = false;
         ScrollDelta = 0;

@@ -48,6 +48,10 @@ public static class GameOptions
             AutoplayMode, (o, coverage) => { Sandbox(o).Autoplay = true; Sandbox(o).Coverage = coverage; }, RunModes.Game, "coverage"),
         Value<BotSkill>("--bot-skill", "novice|casual|expert", "with --autoplay: how well the bot plays (reaction time, aim error, how soon it uses a full gem; default expert)",
             BotSkillLevel, (o, v) => Sandbox(o).BotSkill = v, RunModes.Game, completions: ["novice", "casual", "expert"]),
+        Value<string>("--record", "FILE", "at exit, write the run's replay to FILE (its input, seed, version and starting save)",
+            ValueParsers.Text, (o, v) => o.RecordFile = v, RunModes.Game),
+        Value<string>("--replay", "FILE", "play a recorded run back (headless or in the window) and end with the same report",
+            ValueParsers.Text, (o, v) => o.ReplayFile = v, RunModes.Game),
         Flag("--stay-in-menu", "with --autoplay: the bot gets through start-up and then leaves the menu to you (to look at a save's menu)",
             o => Sandbox(o).StayInMenu = true, RunModes.Game),
     ];
@@ -109,6 +113,17 @@ public static class GameOptions
         if (o.Sandbox is { Kind: "", LevelGiven: true }) return "--level needs --sandbox battle";
         if (o.Sandbox is { StayInMenu: true, Autoplay: false }) return "--stay-in-menu needs --autoplay";
         if (o.Sandbox is { Autoplay: false, BotSkill: not null }) return "--bot-skill needs --autoplay";
+        if (o.ReplayFile != null)
+        {
+            if (o.RecordFile != null) return "--record with --replay: a replay is already a recording";
+            // Everything that shapes the run comes from the replay; only how it is shown and reported may be chosen.
+            var shown = new LaunchOptions
+            {
+                Headless = o.Headless, Frames = o.Frames, ReportFile = o.ReportFile, ScreenshotFile = o.ScreenshotFile,
+                Fullscreen = o.Fullscreen, ShowFps = o.ShowFps, Gizmos = o.Gizmos, ReplayFile = o.ReplayFile,
+            };
+            if (o != shown) return "--replay takes the run's options from its file; give only --headless, --frames, --report, --screenshot, --fps, --fullscreen or --gizmos with it";
+        }
         return null;
     }
 

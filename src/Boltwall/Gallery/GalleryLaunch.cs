@@ -19,6 +19,7 @@ public sealed class GalleryLaunch : LaunchMode
     private int pagesShot;
 
     public override bool BootsGame => false;
+    public override bool Records => false;
 
     public override bool Done => scene != null && Shooting && pagesShot >= scene.PageCount;
 

@@ -6,12 +6,14 @@ namespace Boltwall;
 public sealed class HeadlessLaunchBackend : ILaunchBackend
 {
     private HeadlessBackend? backend;
+    private Func<EngineWorld, float>? feed;
+    private int fed;
 
     public HeadlessBackend Stepper => backend ?? throw new InvalidOperationException("the backend is not open");
     public float? FixedFrameTime => HeadlessBackend.DefaultFrameTime;
     public IClock? Clock => null;
     public bool ShouldStop => false;
-    public int FramesRun => backend?.FramesRun ?? 0;
+    public int FramesRun => (backend?.FramesRun ?? 0) + fed;
 
     public string? Open(EngineWorld world, LaunchOptions options)
     {
@@ -30,7 +32,18 @@ public sealed class HeadlessLaunchBackend : ILaunchBackend
         };
     }
 
-    public void StepFrame() => Stepper.StepFrame();
+    public void StepFrame()
+    {
+        if (feed == null)
+        {
+            Stepper.StepFrame();
+            return;
+        }
+        fed++;
+        Stepper.World.Step(feed(Stepper.World));
+    }
+
+    public void Feed(Func<EngineWorld, float> frame) => feed = frame;
 
     public string? End(EngineWorld world, LaunchOptions options) => null;
 

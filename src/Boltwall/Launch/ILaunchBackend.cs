@@ -24,6 +24,9 @@ public interface ILaunchBackend : IDisposable
 
     void StepFrame();
 
+    /// <summary>From now on each frame takes its input and frame time from <paramref name="frame"/> (a replay), not from the machine.</summary>
+    void Feed(Func<EngineWorld, float> frame);
+
     /// <summary>After the last frame: the last picture; null, or one line of error.</summary>
     string? End(EngineWorld world, LaunchOptions options);
 }

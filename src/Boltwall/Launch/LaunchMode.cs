@@ -12,6 +12,15 @@ public abstract class LaunchMode : IDisposable
     public static LaunchMode For(LaunchOptions o) =>
         o.Gallery ? new GalleryLaunch() : o.IsSandbox ? new SandboxLaunch(copySave: true) : new GameLaunch();
 
+    /// <summary>The mode for <paramref name="o"/>, reading --replay's file first; null with one line of error.</summary>
+    public static LaunchMode? TryFor(LaunchOptions o, out string? error)
+    {
+        error = null;
+        if (o.ReplayFile == null) return For(o);
+        var replay = ReplayFile.Load(o.ReplayFile, out error);
+        return replay == null ? null : new ReplayLaunch(replay);
+    }
+
     /// <summary>Before the world exists: the options the run uses (the sandbox's copy of the save); null, or one line of error.</summary>
     public virtual string? Begin(LaunchOptions options, out LaunchOptions run)
     {
@@ -21,6 +30,12 @@ public abstract class LaunchMode : IDisposable
 
     /// <summary>Adds the mode's parts to the world before it boots.</summary>
     public abstract void Prepare(EngineWorld world, ILaunchBackend backend, LaunchOptions options);
+
+    /// <summary>The clock the world reads (the replay's: the recorded one).</summary>
+    public virtual IClock? Clock(ILaunchBackend backend) => backend.Clock;
+
+    /// <summary>The run's input is recorded (in memory for crash reports; to a file with --record).</summary>
+    public virtual bool Records => true;
 
     /// <summary>False: the world is not booted into the game (the gallery shows the content only).</summary>
     public virtual bool BootsGame => true;

@@ -30,6 +30,10 @@ public sealed record LaunchOptions
     public Boltwall.Host.HostAdAuto AdAuto { get; set; }
     /// <summary>--sandbox battle and its options; null for a normal run.</summary>
     public SandboxOptions? Sandbox { get; set; }
+    /// <summary>--record FILE: at exit, write the run's replay.</summary>
+    public string? RecordFile { get; set; }
+    /// <summary>--replay FILE: run a recorded replay instead of a new run.</summary>
+    public string? ReplayFile { get; set; }
     public int Width { get; set; } = 1334;
     public int Height { get; set; } = 750;
 

@@ -20,6 +20,9 @@ public sealed class LaunchSession : IDisposable
     public ILaunchBackend Backend { get; }
     public LaunchMode Mode { get; }
 
+    /// <summary>The run's recording so far; null for runs that are not recorded (the gallery, a replay).</summary>
+    public ReplayRecorder? Recorder { get; internal set; }
+
     /// <summary>The options the run uses (the sandbox's: on its copy of the save).</summary>
     public LaunchOptions Options { get; }
 
@@ -41,6 +44,12 @@ public sealed class LaunchSession : IDisposable
         string? shot = Backend.End(World, Options);
         Mode.AfterRun(World, Backend, Options);
         int code = Launcher.Finish(World, Options);
+        if (Options.RecordFile != null && Recorder != null
+            && OutputFile.Write(Options.RecordFile, Recorder.ToBytes()) is string record)
+        {
+            Console.Error.WriteLine(CommandLine.ErrorPrefix + "cannot write the replay: " + record);
+            code = 1;
+        }
         if (shot == null) return code;
         Console.Error.WriteLine(CommandLine.ErrorPrefix + shot);
         return 1;

@@ -13,9 +13,11 @@ public static class Launcher
     /// <summary>Runs <paramref name="options"/> on <paramref name="backend"/> to the end; the exit code (1 after one line of error).</summary>
     public static int Run(LaunchOptions options, ILaunchBackend backend, StopRule? stop = null)
     {
-        using var session = Start(options, backend, LaunchMode.For(options), out string? error);
+        var mode = LaunchMode.TryFor(options, out string? error);
+        using var session = mode == null ? null : Start(options, backend, mode, out error);
         if (session == null)
         {
+            if (mode == null) backend.Dispose();
             Console.Error.WriteLine(CommandLine.ErrorPrefix + error);
             return 1;
         }
@@ -36,7 +38,9 @@ public static class Launcher
         // A bad output path fails now, before anything is made, not after the run.
         error = CheckOutputs(options) ?? mode.Begin(options, out options);
         EngineWorld? world = null;
-        if (error == null) world = TryCreateWorld(options, backend.Clock, out error);
+        byte[]? save = null;
+        if (error == null && mode.Records) save = ReadSave(options);
+        if (error == null) world = TryCreateWorld(options, mode.Clock(backend), out error);
         if (world != null) error = backend.Open(world, options);
         if (error != null)
         {
@@ -47,6 +51,7 @@ public static class Launcher
         var session = new LaunchSession(world!, backend, mode, options);
         try
         {
+            if (mode.Records) session.Recorder = Record(world!, options, backend, save);
             mode.Prepare(world!, backend, options);
             if (mode.BootsGame) Boot(world!);
             return session;
@@ -56,6 +61,22 @@ public static class Launcher
             session.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Records the run from its first frame; a crash report gets the replay up to the fault beside it.</summary>
+    private static ReplayRecorder Record(EngineWorld world, LaunchOptions o, ILaunchBackend backend, byte[]? save)
+    {
+        var recorder = ReplayRecorder.Attach(world, ReplayHeader.For(world, o, windowed: backend.FixedFrameTime == null, save));
+        if (world.Packages.CrashReport is Boltwall.Host.CrashFileReporter crashes)
+            crashes.Replay = () => recorder.ToBytes(frameInProgress: true);
+        return recorder;
+    }
+
+    /// <summary>The save file as the run will find it, before the store reads it (null when there is none or it cannot be read).</summary>
+    private static byte[]? ReadSave(LaunchOptions o)
+    {
+        try { return File.ReadAllBytes(Path.Combine(o.ResolveDataDir(), PreferenceStore.FileName)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     public static EngineWorld CreateWorld(LaunchOptions o, IClock? clock = null, TextWriter? logEcho = null)
@@ -128,6 +149,7 @@ public static class Launcher
     private static string? CheckOutputs(LaunchOptions o)
     {
         if (o.ReportFile != null && StateReport.Check(o.ReportFile) is string report) return report;
+        if (o.RecordFile != null && OutputFile.Check(o.RecordFile) is string record) return "cannot write the replay: " + record;
         if (o.ScreenshotFile == null) return null;
         string shot = o.Gallery ? GalleryLaunch.PageFile(o.ScreenshotFile, 1) : o.ScreenshotFile;
         return OutputFile.Check(shot) is string s ? "cannot write the screenshot: " + s : null;

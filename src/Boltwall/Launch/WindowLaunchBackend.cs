@@ -3,7 +3,11 @@ using Boltwall.Engine;
 
 namespace Boltwall;
 
-/// <summary>The game (or the gallery) in a window through the desktop backend, on the machine's clock.</summary>
+/// <summary>
+/// The game (or the gallery) in a window through the desktop backend. Real time is the sum of the
+/// frames' times and the host answers between frames, as headless, so a run in the window is
+/// decided by its input and frame times alone and its recording replays anywhere.
+/// </summary>
 public sealed class WindowLaunchBackend : ILaunchBackend
 {
     private DesktopBackend? desktop;
@@ -14,7 +18,7 @@ public sealed class WindowLaunchBackend : ILaunchBackend
 
     public DesktopBackend Desktop => desktop ?? throw new InvalidOperationException("the window is not open");
     public float? FixedFrameTime => null;
-    public IClock? Clock { get; } = new SystemClock();
+    public IClock? Clock { get; } = new ManualClock();
     public bool ShouldStop => Desktop.ShouldStop;
     public int FramesRun => desktop?.FramesRun ?? 0;
 
@@ -25,9 +29,6 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         prebake = SpritePrebake.Start(world, Boltwall.Game.ArtContent.Looks().Select(l => l.build), options.Height);
         desktop = DesktopBackend.Open(world, ToDesktop(options), out string? error);
         if (desktop == null) return "cannot open the window: " + error;
-        // In the window the host side answers from its own thread, as a phone's host would;
-        // headless runs pump it between frames so they stay reproducible.
-        if (!options.Gallery) world.Java.HostThread.StartDedicated();
         Boltwall.Game.GameReport.AddSection(world, (_, report) => report["frameStats"] = FrameReport.Build(desktop));
         started = DateTime.UtcNow;
         return null;
@@ -46,6 +47,8 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         }
         Desktop.StepFrame();
     }
+
+    public void Feed(Func<EngineWorld, float> frame) => Desktop.FrameFeed = frame;
 
     public string? End(EngineWorld world, LaunchOptions options)
     {

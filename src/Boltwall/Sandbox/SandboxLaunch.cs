@@ -16,8 +16,15 @@ public sealed class SandboxLaunch : LaunchMode
     private string? copy;
     private EngineWorld? world;
 
+    private readonly bool? windowed;
+
     /// <param name="copySave">False runs on the options' data directory as it is (the caller made it a copy).</param>
-    public SandboxLaunch(bool copySave) => this.copySave = copySave;
+    /// <param name="windowed">Whether the stage behaves as in the window (play again); null: as the backend is.</param>
+    public SandboxLaunch(bool copySave, bool? windowed = null)
+    {
+        this.copySave = copySave;
+        this.windowed = windowed;
+    }
 
     public SandboxDirector Director => world?.Singletons.Get<SandboxDirector>() ?? throw new InvalidOperationException("the sandbox has not booted");
 
@@ -55,7 +62,7 @@ public sealed class SandboxLaunch : LaunchMode
             bot = AutoplayBot.Create(world, options, wholeGame: false);
             backend.AttachBot(bot);
         }
-        BattleSandbox.Prepare(world, sandbox, windowed: backend.FixedFrameTime == null, bot, chooseVideo);
+        BattleSandbox.Prepare(world, sandbox, windowed ?? backend.FixedFrameTime == null, bot, chooseVideo);
     }
 
     public override void Dispose()

@@ -56,6 +56,8 @@ public static class Tools
             });
             tools.Add(command);
         }
+        // Reads a file of its own, not a save: no session.
+        tools.Add(ReplayTool.Build(output, error));
         return tools;
     }
 
