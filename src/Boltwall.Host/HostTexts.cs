@@ -2,7 +2,7 @@ using Boltwall.Engine;
 
 namespace Boltwall.Host;
 
-/// <summary>The host screens' texts, in the device's language (Chinese or, otherwise, English).</summary>
+/// <summary>The host screens' texts, in the game's language (before it has one, the device's).</summary>
 internal static class HostTexts
 {
     public static string LoginTitle => Pick("华为帐号登录", "華為帳號登入", "Sign in with HUAWEI ID");
@@ -16,7 +16,7 @@ internal static class HostTexts
     public static string RateThanks => Pick("感谢您的评价！应用市场的评分页会在这里打开。", "感謝您的評價！應用市場的評分頁會在這裡開啟。",
         "Thanks for rating! The store's rating page would open here.");
 
-    internal static string Pick(string hans, string hant, string en) => Application.SystemLanguage switch
+    internal static string Pick(string hans, string hant, string en) => Application.GameLanguage switch
     {
         SystemLanguage.ChineseSimplified or SystemLanguage.Chinese => hans,
         SystemLanguage.ChineseTraditional => hant,

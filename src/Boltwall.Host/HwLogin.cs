@@ -6,7 +6,9 @@ namespace Boltwall.Host;
 /// The login half of the hw plugin: "Init" answers "OnInitSuccess"; "ShowFloatWindowAndLogin" puts
 /// up the floating badge and the login screen, whose confirm answers "LoginResult;1" and cancel
 /// "LoginResult;0" (in auto mode it answers "1" by itself); the floating badge follows
-/// "HideFloatWindow"/"ShowFloatWindow"; "Rate" shows a thank-you note.
+/// "HideFloatWindow"/"ShowFloatWindow"; "Rate" shows a thank-you note. A confirmed sign-in is
+/// remembered in the data directory (the host's stored account), so later starts sign in without
+/// the screen.
 /// </summary>
 public sealed class HwLogin : IHwFeature
 {
@@ -15,6 +17,8 @@ public sealed class HwLogin : IHwFeature
     public const string RateNote = "hw_rate";
     /// <summary>Auto mode answers after this much real time, as a quick login would.</summary>
     public const double AutoLoginSeconds = 0.3;
+    /// <summary>The remembered account, beside the game's data.</summary>
+    public const string AccountFile = "host-account.txt";
 
     private HwPlugin plugin = null!;
     private int loginRequests;
@@ -41,7 +45,7 @@ public sealed class HwLogin : IHwFeature
     {
         Interlocked.Increment(ref loginRequests);
         SetFloat(true);
-        if (Mode == HostLoginMode.Auto)
+        if (Mode == HostLoginMode.Auto || IsRemembered)
         {
             plugin.World.Java.HostThread.PostDelayed(AutoLoginSeconds, () => plugin.Send("LoginResult", "1"));
             return;
@@ -53,6 +57,7 @@ public sealed class HwLogin : IHwFeature
     private void Confirm()
     {
         plugin.Overlay.Hide(LoginScreen);
+        Remember();
         plugin.OnHostThread(() => plugin.Send("LoginResult", "1"));
     }
 
@@ -60,6 +65,26 @@ public sealed class HwLogin : IHwFeature
     {
         plugin.Overlay.Hide(LoginScreen);
         plugin.OnHostThread(() => plugin.Send("LoginResult", "0"));
+    }
+
+    private string AccountPath => Path.Combine(plugin.World.Config.DataDirectory, AccountFile);
+
+    /// <summary>A sign-in was confirmed on an earlier start.</summary>
+    public bool IsRemembered => File.Exists(AccountPath);
+
+    private void Remember()
+    {
+        string path = AccountPath, temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(temp, "signed-in\n");
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"hw: the sign-in could not be remembered ({e.Message}); the next start asks again");
+        }
     }
 
     private void SetFloat(bool shown)

@@ -42,6 +42,9 @@ public sealed partial class GameHarness : IDisposable
         return new GameHarness(o, owned, now == null ? null : new ManualClock(now.Value));
     }
 
+    /// <summary>Starts the game on options of the caller's own (their data directory stays the caller's).</summary>
+    public static GameHarness Start(LaunchOptions options) => new(options, null);
+
     public LaunchOptions Options { get; }
     public EngineWorld World { get; }
     public HeadlessBackend Backend { get; }

@@ -26,8 +26,14 @@ public class SpineLoginFlowTests
         Assert.Equal("", SaveData.Instance.GetString(Eu_FX.PrivacyPolicy));
         Assert.Null(AnalysisManager.Instance);
 
+        // The policy opens inside the game, over the card; no web page while the build names none.
         Assert.True(h.Click("PrivacyPolicy/Image (1)/btn_url"), h.LastClickReport);
-        Assert.Equal(new[] { BuildSettings.Get(PrivacyPolicy.UrlSetting) }, h.World.App.OpenedUrls);
+        Assert.True(h.StepUntil(() => UI_PrivacyPage.IsShowing(), 60));
+        Assert.False(UI_PrivacyPage.Instance!.btn_web!.ActiveSelf);
+        Assert.Empty(h.World.App.OpenedUrls);
+        h.Advance(0.6);
+        Assert.True(h.Click("UI_PrivacyPage/" + UI_PrivacyPage.CloseBtn), h.LastClickReport);
+        Assert.True(h.StepUntil(() => !UI_PrivacyPage.IsShowing() && !UILayer.Instance!.obj_blockInput.ActiveSelf, 120));
 
         Assert.True(h.Click("PrivacyPolicy/Image (1)/btn_yes"), h.LastClickReport);
         Assert.Equal("1", SaveData.Instance.GetString(Eu_FX.PrivacyPolicy));

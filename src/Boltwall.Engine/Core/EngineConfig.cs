@@ -11,6 +11,8 @@ public sealed class EngineConfig
     public NetworkReachability? NetworkOverride { get; init; }
     public string? DeviceIdOverride { get; init; }
     public SystemLanguage? LanguageOverride { get; init; }
+    /// <summary>The language the game speaks for this run whatever it saved (the command line's --language).</summary>
+    public SystemLanguage? GameLanguageOverride { get; init; }
     public TextWriter? LogEcho { get; init; }
     public int ScreenWidth { get; init; } = 1334;
     public int ScreenHeight { get; init; } = 750;

@@ -9,6 +9,8 @@ public static class Application
     public static string PersistentDataPath => A.DataPath;
     public static NetworkReachability InternetReachability => A.InternetReachability;
     public static SystemLanguage SystemLanguage => A.SystemLanguage;
+    /// <summary>The game's own language when it has one, else the system's.</summary>
+    public static SystemLanguage GameLanguage => A.GameLanguage ?? A.SystemLanguage;
     public static bool IsPaused => A.IsPaused;
     public static void Quit() => A.Quit();
     public static void OpenURL(string url) => A.OpenUrl(url);

@@ -90,6 +90,9 @@ public sealed class ApplicationState
 
     public SystemLanguage SystemLanguage => config.LanguageOverride ?? FromCulture(CultureInfo.CurrentUICulture);
 
+    /// <summary>The language the game speaks, once it has chosen one; host screens follow it.</summary>
+    public SystemLanguage? GameLanguage { get; set; }
+
     public static SystemLanguage FromCulture(CultureInfo culture)
     {
         var name = culture.Name;

@@ -47,7 +47,16 @@ public static partial class LanguageManager
     /// <summary>Key → language → text.</summary>
     public static Dictionary<string, Dictionary<SystemLanguage, string>> languageDict => S.languageDict;
 
-    public static SystemLanguage CurLanguage { get => S.curLanguage; private set => S.curLanguage = value; }
+    public static SystemLanguage CurLanguage
+    {
+        get => S.curLanguage;
+        private set
+        {
+            S.curLanguage = value;
+            // The host's screens speak the game's language.
+            EngineWorld.Current.App.GameLanguage = value;
+        }
+    }
 
     /// <summary>Restores the saved language (Simplified Chinese when none or unknown) and loads the texts.</summary>
     public static void Init()
@@ -60,6 +69,8 @@ public static partial class LanguageManager
             CurLanguage = SystemLanguage.ChineseSimplified;
             SaveData.Instance.SetString(Eu_FX.LanguageManager_language, nameof(SystemLanguage.ChineseSimplified));
         }
+        // The command line's --language speaks for this run; the saved choice stays for the next.
+        if (EngineWorld.Current.Config.GameLanguageOverride is { } given && TryOffered(given.ToString(), out var run)) CurLanguage = run;
 
         foreach (var path in TablePaths) LoadTable(path);
     }

@@ -89,6 +89,7 @@ public static class Launcher
             NetworkOverride = o.Network,
             DeviceIdOverride = o.DeviceId,
             LanguageOverride = o.Language,
+            GameLanguageOverride = o.Language,
             LogEcho = logEcho,
             ScreenWidth = o.Width,
             ScreenHeight = o.Height,

@@ -22,9 +22,10 @@ public class PanelTextFitTests
         UI_Settings.Show();
         UI_Book.Show();
         UI_SkillInfo.Show().SetDate(Eu_SkillName.Lightning);
+        UI_PrivacyPage.Open(language);
         w.Seconds(0.5);
         var found = new List<string>();
-        foreach (var name in new[] { "UI_Tips", "UI_TopTips", "UI_Settings", "UI_Book", "UI_SkillInfo" })
+        foreach (var name in new[] { "UI_Tips", "UI_TopTips", "UI_Settings", "UI_Book", "UI_SkillInfo", "UI_PrivacyPage" })
             found.AddRange(TextOverflow.Find(w.World.FindUI(name)!));
         Assert.Empty(found);
     }

@@ -20,7 +20,7 @@ public class MenuTests
         Assert.NotNull(menu.skillGrids[0]!.skillGrid!.img_skill!.Sprite);
         Assert.True(menu.skillGrids[unlocked.Count]!.isLock);
         Assert.All(menu.headIcons.Take(SaveData.Instance.GetLevelSpawnEnemyIDList().Count), i => Assert.NotNull(i!.Sprite));
-        Assert.Equal("关卡:12", menu.txt_stage!.Value);
+        Assert.Equal("关卡：12", menu.txt_stage!.Value);
         Assert.True(menu.upgradeSkill.obj_nextTips!.ActiveSelf);
         Assert.NotNull(menu.upgradeSkill.img_Skill_SkillIcon!.Sprite);
         Assert.Contains("UI_Menu", h.Report()["screens"]!.AsArray().Select(n => (string)n!));

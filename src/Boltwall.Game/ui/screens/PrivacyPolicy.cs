@@ -9,6 +9,11 @@ namespace Boltwall.Game;
 public sealed class PrivacyPolicy : Component
 {
     public const string UrlSetting = "PrivacyPolicyURL";
+    public const string LanButtonPrefix = "btn_lan_";
+    public const string LanButtons = "lanBtns";
+
+    /// <summary>The language the card speaks (the one chosen on it, else the game's start language).</summary>
+    public SystemLanguage Language { get; private set; } = SystemLanguage.ChineseSimplified;
 
     public Button? btn_yes;
     public Button? btn_no;
@@ -30,13 +35,36 @@ public sealed class PrivacyPolicy : Component
         btn_no?.OnClick.AddListener(OnNo);
         btn_url?.OnClick.AddListener(OnUrl);
         ani_onNo?.SetActive(false);
+        foreach (var lan in LanguageManager.VaildLanguage)
+        {
+            var chosen = lan;
+            Transform.Find(LanButtons + "/" + LanButtonPrefix + lan)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => Choose(chosen));
+        }
         FillTexts(SpineTexts.StartLanguage());
+    }
+
+    /// <summary>A language picked on the card: kept in the save, so the game starts in it, and the card speaks it at once.</summary>
+    public void Choose(SystemLanguage lan)
+    {
+        SaveData.Instance.SetString(Eu_FX.LanguageManager_language, lan.ToString());
+        FillTexts(lan);
     }
 
     /// <summary>The card's texts in <paramref name="lan"/>, straight from the spine table.</summary>
     internal void FillTexts(SystemLanguage lan)
     {
+        Language = lan;
         var table = Resources.Load<CFG_Language>(SpineTexts.TablePath);
+        foreach (var l in LanguageManager.VaildLanguage)
+        {
+            var b = Transform.Find(LanButtons + "/" + LanButtonPrefix + l);
+            if (b == null) continue;
+            bool current = l == lan;
+            var label = b.Find("img_face/txt_label")?.SceneObject.GetComponent<Text>();
+            if (label != null) label.Value = (current ? UIItem_LanBtn.CurrentMark : "") + LanguageManager.DisPlayLanDict[l];
+            var face = b.Find("img_face")?.SceneObject.GetComponent<Image>();
+            if (face != null) face.Color = current ? UIStyle.Primary : UIStyle.Secondary;
+        }
         SetText("Image (1)/txt_title", "privacyTitle");
         SetText("Image (1)/txt_body", "privacyBody");
         SetText("Image (1)/btn_url/txt_label", "privacyLink");
@@ -68,5 +96,6 @@ public sealed class PrivacyPolicy : Component
         ani_onNo.SetActive(true);
     }
 
-    private void OnUrl() => Application.OpenURL(BuildSettings.Get(UrlSetting));
+    /// <summary>The policy itself, in the card's language, inside the game.</summary>
+    private void OnUrl() => UI_PrivacyPage.Open(Language);
 }

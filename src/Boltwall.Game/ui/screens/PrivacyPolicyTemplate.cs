@@ -27,6 +27,15 @@ internal static class PrivacyPolicyTemplate
         Button(card, "btn_no", "", new Vector2(250f, 84f), new Vector2(-160f, -184f), UIStyle.Secondary, UIStyle.SecondaryLip);
         Button(card, "btn_yes", "", new Vector2(250f, 84f), new Vector2(160f, -184f), UIStyle.Primary, UIStyle.PrimaryLip);
 
+        // The three languages, above the card: a first start anyone can read.
+        var lans = Node("lanBtns", root, new Vector2(720f, 56f), new Vector2(0f, 314f));
+        var row = lans.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        foreach (var lan in LanguageManager.VaildLanguage)
+            Button(lans, PrivacyPolicy.LanButtonPrefix + lan, LanguageManager.DisPlayLanDict[lan], new Vector2(220f, 56f), Vector2.Zero,
+                UIStyle.Secondary, UIStyle.SecondaryLip, UIStyle.SmallSize + 2);
+
         var onNo = Node("ani_onNo", root, new Vector2(640f, 66f), new Vector2(0f, -304f));
         AddImage(onNo, UIStyle.Warning, 33f, UIStyle.StripOutline, 2.5f);
         Label(onNo, "txt_label", "", UIStyle.SmallSize + 2, new Vector2(610f, 56f), Vector2.Zero, UIStyle.Light);
@@ -35,6 +44,7 @@ internal static class PrivacyPolicyTemplate
 
         // Authored in Simplified Chinese, like every panel; Show puts the texts in the player's language.
         root.AddComponent<PrivacyPolicy>().FillTexts(SystemLanguage.ChineseSimplified);
+        root.AddComponent<UIHoverHighlight>();
         return root;
     }
 }

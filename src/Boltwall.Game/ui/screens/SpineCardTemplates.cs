@@ -20,6 +20,7 @@ internal static class SpineCardTemplates
     {
         world.Templates.Register(nameof(Eu_ResName.PrivacyPolicy), PrivacyPolicyTemplate.Build);
         world.Templates.Register(nameof(UI_Resolution), BuildResolution);
+        world.Templates.Register(nameof(UI_PrivacyPage), UIPrivacyPageTemplate.Build);
         world.Templates.Register(nameof(UI_Loading), BuildLoading);
         world.Templates.Register(nameof(UI_ExitGame), BuildExitGame);
     }
@@ -47,7 +48,10 @@ internal static class SpineCardTemplates
         AddImage(emblem, ArtStyle.Orange, 65f, ArtStyle.Peach, 6f);
         Label(emblem, "txt_emblem", "弩", 80, new Vector2(110f, 104f), new Vector2(0f, 2f), UIStyle.Light);
         Label(card, "txt_title", GameTitle, 68, new Vector2(520f, 96f), new Vector2(0f, -12f), UIStyle.Ink);
-        var advice = Label(body, "txt_advice", HealthAdvice, 20, new Vector2(1180f, 70f), new Vector2(0f, -305f), ArtStyle.Sand.WithAlpha(0.85f));
+        // The advice must read at a glance: light type on a dark strip, not on the grass.
+        var plate = Node("img_advicePlate", body, new Vector2(1220f, 84f), new Vector2(0f, -305f));
+        AddImage(plate, UIStyle.Strip, 22f, UIStyle.StripOutline, 2f);
+        var advice = Label(body, "txt_advice", HealthAdvice, 20, new Vector2(1180f, 70f), new Vector2(0f, -305f), UIStyle.Light);
         advice.LineSpacing = 1.25f;
         root.AddComponent<UI_Resolution>();
         AddPanelAnimator(root, "body");

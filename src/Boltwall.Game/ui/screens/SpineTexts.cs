@@ -10,9 +10,13 @@ internal static class SpineTexts
 {
     public const string TablePath = "CFG/Language/spine";
 
-    /// <summary>The saved language when it is one of the offered ones, else Simplified Chinese (the game's default).</summary>
+    /// <summary>
+    /// The run's language from the command line, else the saved language when it is one of the offered
+    /// ones, else Simplified Chinese (the game's default).
+    /// </summary>
     public static SystemLanguage StartLanguage()
     {
+        if (EngineWorld.Current.Config.GameLanguageOverride is { } given && LanguageManager.VaildLanguage.Contains(given)) return given;
         string saved = SaveData.Instance.GetString(Eu_FX.LanguageManager_language);
         foreach (var l in LanguageManager.VaildLanguage)
             if (l.ToString() == saved) return l;

@@ -195,7 +195,8 @@ public sealed partial class UI_Menu : BaseUI<UI_Menu>
     private void UpdateStageText()
     {
         if (txt_stage != null)
-            txt_stage.Value = string.Format("{0}:{1}", LanguageManager.GetString(Eu_TextID.level), level.ToString(CultureInfo.InvariantCulture));
+            // Each language its own colon and space ("Stage: 4", "关卡：4").
+            txt_stage.Value = string.Format(SpineTexts.Localised("screens_stageFormat", "{0}:{1}"), LanguageManager.GetString(Eu_TextID.level), level.ToString(CultureInfo.InvariantCulture));
     }
 
     private void UpdateGems()

@@ -142,7 +142,7 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
                 UI_Tips.Show().SetData(Say("settings_credit", CreditsTitle), AboutText(), null, null, null);
                 break;
             case "btn_privacy":
-                Application.OpenURL(BuildSettings.Get(PrivacyPolicy.UrlSetting));
+                UI_PrivacyPage.Open(LanguageManager.CurLanguage);
                 break;
             case "btn_CleanData":
                 UI_Tips.Show().SetData(Say("settings_clean", CleanTitle), Say("settings_cleanText", CleanText), CleanAllData, () => true, null);
