@@ -28,16 +28,6 @@ public sealed class TemplateRegistry
         order.Add(name);
     }
 
-    /// <summary>
-    /// Swaps the builder of a registered template, on purpose (a test's broken or probing stand-in);
-    /// the name must exist, and the replacer becomes its registrant.
-    /// </summary>
-    public void Replace(string name, Func<SceneObject> builder, [CallerFilePath] string registrant = "")
-    {
-        if (!builders.ContainsKey(name)) throw new InvalidOperationException($"template '{name}' cannot be replaced: it is not registered");
-        builders[name] = (builder, Registrant.Module(registrant));
-    }
-
     public bool Has(string name) => builders.ContainsKey(name);
 
     /// <summary>The module that registered <paramref name="name"/>, or null.</summary>

@@ -17,11 +17,6 @@ public class RegistryTests
         Assert.Equal("SkillContent", r.RegistrantOf("hitFire"));
         Assert.Equal("hitFire", r.Instantiate("hitFire")!.Name);
         Assert.Null(r.RegistrantOf("hitLaser"));
-
-        // Replacing is explicit, and only of a name that exists.
-        r.Replace("hitFire", () => new SceneObject("stand-in"), "/tests/SpineStartupTests.cs");
-        Assert.Equal(("SpineStartupTests", 1), (r.RegistrantOf("hitFire"), r.Names.Count));
-        Assert.Throws<InvalidOperationException>(() => r.Replace("hitLaser", () => new SceneObject("x")));
     }
 
     [Fact]
