@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Boltwall.Engine;
 
 /// <summary>
@@ -12,8 +14,9 @@ public sealed class FontTextMeasurer : ITextMeasurer
     public const float Leading = 1.2f;
 
     private readonly FontMetrics[] faces;
-    // PERF: advances per font size by code point, filled as texts show new characters (main thread).
-    private readonly Dictionary<int, float> advances = new();
+    // PERF: advances per font size by code point, filled as texts show new characters. One measurer
+    // serves every world of the process, and worlds on other threads lay out at the same time.
+    private readonly ConcurrentDictionary<int, float> advances = new();
     private readonly float replacement;
 
     public FontTextMeasurer(IReadOnlyList<FontMetrics> faces)

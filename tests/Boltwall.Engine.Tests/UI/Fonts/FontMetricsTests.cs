@@ -57,6 +57,31 @@ public class FontMetricsTests
     }
 
     [Fact]
+    public void One_measurer_serves_worlds_on_many_threads_at_once()
+    {
+        if (!File.Exists(DejaVu) || !File.Exists(Droid)) return;
+        var faces = new[] { FontMetrics.TryLoad(DejaVu, out _)!, FontMetrics.TryLoad(Droid, out _)! };
+        var m = new FontTextMeasurer(faces);
+        var faults = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        for (int round = 0; round < 20; round++)
+        {
+            m = new FontTextMeasurer(faces);
+            var start = new Barrier(8);
+            // Each thread asks for characters no other has asked for yet, so the cache grows under all of them.
+            var threads = Enumerable.Range(0, 8).Select(t => new Thread(() =>
+            {
+                start.SignalAndWait();
+                try { for (int c = 0x4E00 + t; c < 0x4E00 + 8 * 1000; c += 8) Assert.True(m.Advance(c) > 0f); }
+                catch (Exception e) { faults.Enqueue(e); }
+            })).ToList();
+            threads.ForEach(th => th.Start());
+            threads.ForEach(th => th.Join());
+        }
+        Assert.Empty(faults);
+        Assert.Equal(m.Advance('中') + m.Advance('文'), m.Measure("中文", 1f), 4);
+    }
+
+    [Fact]
     public void Headless_runs_measure_with_the_installed_fonts_or_say_once_that_they_approximate()
     {
         var lines = new List<string>();
