@@ -129,7 +129,7 @@ public class BalanceToolTests
         using var data = new TempDir();
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { typeof(BalanceTool).Assembly.Location, "tools", "balance", "--levels", "2-200", "--seeds", "3",
-                     "--jobs", "2", "--save", "default", "--out", outDir.Path, "--data-dir", data.Path })
+                     "--jobs", "4", "--save", "default", "--out", outDir.Path, "--data-dir", data.Path })
             psi.ArgumentList.Add(a);
         psi.Environment["DOTNET_EnableDiagnostics"] = "0";
         using var tool = Process.Start(psi)!;
@@ -142,11 +142,17 @@ public class BalanceToolTests
             // Wait until some runs are done and workers are busy with the next ones.
             var deadline = DateTime.UtcNow.AddMinutes(3);
             string runs = Path.Combine(outDir.Path, "runs");
-            while (DateTime.UtcNow < deadline && !(Directory.Exists(runs) && Directory.GetFiles(runs).Length >= 2
-                       && ProcessesNaming(Path.Combine(outDir.Path, "runs") + "/").Count > 0))
-                Thread.Sleep(100);
-            var busy = ProcessesNaming(runs + "/").Select(a => a[Array.IndexOf(a, "--report") + 1]).ToList();
-            Assert.NotEmpty(busy);
+            var busy = new List<string>();
+            while (DateTime.UtcNow < deadline)
+            {
+                if (Directory.Exists(runs) && Directory.GetFiles(runs).Length >= 2)
+                {
+                    busy = ProcessesNaming(runs + "/").Select(a => a[Array.IndexOf(a, "--report") + 1]).ToList();
+                    if (busy.Count >= 2) break;
+                }
+                Thread.Sleep(50);
+            }
+            Assert.True(busy.Count >= 2, "no workers were running");
 
             using (var kill = Process.Start("kill", ["-INT", tool.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
             Assert.True(tool.WaitForExit(120_000), "the tool did not stop");
