@@ -5,12 +5,12 @@ namespace Boltwall.Tests;
 /// <summary>Runs launches in this process with standard error captured.</summary>
 internal static class ReplayRun
 {
-    public static (int code, string error) Launch(LaunchOptions o)
+    public static (int code, string error) Launch(LaunchOptions o, ILaunchBackend? backend = null)
     {
         var error = new StringWriter();
         var old = Console.Error;
         Console.SetError(error);
-        try { return (Launcher.Run(o, new HeadlessLaunchBackend()), error.ToString()); }
+        try { return (Launcher.Run(o, backend ?? new HeadlessLaunchBackend()), error.ToString()); }
         finally { Console.SetError(old); }
     }
 
