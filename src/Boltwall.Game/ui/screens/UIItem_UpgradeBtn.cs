@@ -84,7 +84,7 @@ public sealed class UIItem_UpgradeBtn : Component
             var next = cfg.GetNextAtkLvAttackConfig();
             SetNext(next != null);
             if (next != null && txt_tips != null)
-                txt_tips.Value = string.Format("Lv{0}: {1}", Int(next.AtkLv), string.Format(LanguageManager.GetString(Eu_TextID.atkUpgradeTips), Int(next.ShootNum)));
+                txt_tips.Value = string.Format("Lv{0}: {1}", Int(next.AtkLv), string.Format(LanguageManager.GetString(Eu_TextID.atkUpgradeTips), Arrows(cfg.GetAttackConfig(), next)));
             lv = save.GetInt(Eu_FX.AtkLv);
         }
         else
@@ -104,6 +104,10 @@ public sealed class UIItem_UpgradeBtn : Component
         uiGrayScale?.SetGray(!video && save.GetInt(Eu_FX.Money) < cost);
         obj_loading?.SetActive(false);
     }
+
+    /// <summary>The arrows a shot fires now and after the step ("1 → 2"), or the one count when it stays.</summary>
+    public static string Arrows(AttackConfig now, AttackConfig next) =>
+        now.ShootNum == next.ShootNum ? Int(next.ShootNum) : Int(now.ShootNum) + " → " + Int(next.ShootNum);
 
     private void SetNext(bool hasNext)
     {

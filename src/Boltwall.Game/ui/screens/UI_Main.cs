@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Boltwall.Engine;
 
@@ -14,6 +15,8 @@ public sealed class UI_Main : BaseUI<UI_Main>
 
     public SceneObject? obj_stageBar, obj_stageFlag, obj_flag, obj_teach, obj_energyBar, obj_lineEnergy, obj_effCDStart, obj_effCDEnd;
     public Image? img_stageBar, img_energyBar, img_playerHP;
+    public Text? txt_wave;
+    private int waveShown = -1, wavesShown = -1;
     public Text? txt_speed;
     public Transform? tran_techFinger;
     public TeachFinger? teachFinger;
@@ -43,6 +46,7 @@ public sealed class UI_Main : BaseUI<UI_Main>
     {
         obj_stageBar = ChildObject("obj_stageBar");
         img_stageBar = Child<Image>("obj_stageBar/img_stageBar");
+        txt_wave = Child<Text>("obj_stageBar/img_wave/txt_wave");
         obj_stageFlag = ChildObject("obj_stageBar/img_stageBar/obj_stageFlag");
         obj_flag = ChildObject("obj_flag");
         obj_teach = ChildObject("obj_teach");
@@ -263,6 +267,49 @@ public sealed class UI_Main : BaseUI<UI_Main>
             squadFlagMark.RemoveAt(0);
         }
         if (img_stageBar != null) img_stageBar.FillAmount = p;
+        ShowWave(p);
+    }
+
+    /// <summary>The waves out so far at progress <paramref name="p"/>: the first at once, each next when its predecessor's wait is over.</summary>
+    public static int WaveAt(IReadOnlyList<SpawnInfo> waves, float p)
+    {
+        int n = waves.Count;
+        if (n == 0) return 0;
+        float total = 0f;
+        for (int i = 0; i < n; i++) total += waves[i].CoolDownTime;
+        if (total <= 0f || p >= 1f) return n;
+        float t = p * total, cum = 0f;
+        int k = 1;
+        for (int i = 0; i < n - 1; i++)
+        {
+            cum += waves[i].CoolDownTime;
+            if (cum <= t) k++;
+            else break;
+        }
+        return k;
+    }
+
+    // PERF: the texts of a stage's waves are made when its wave count is first seen; a running
+    // stage only picks one.
+    private string[] waveTexts = Array.Empty<string>();
+    private SystemLanguage waveTextsLanguage;
+
+    private void ShowWave(float p)
+    {
+        if (txt_wave == null) return;
+        var waves = ConfigManager.Instance.SpawnInfoList;
+        int k = WaveAt(waves, p), n = waves.Count;
+        if (k == waveShown && n == wavesShown) return;
+        if (waveTexts.Length != n + 1 || waveTextsLanguage != LanguageManager.CurLanguage)
+        {
+            waveTextsLanguage = LanguageManager.CurLanguage;
+            string format = SpineTexts.Localised("battle_wave", "第{0}/{1}波");
+            waveTexts = new string[n + 1];
+            for (int i = 0; i <= n; i++) waveTexts[i] = string.Format(CultureInfo.InvariantCulture, format, i, n);
+        }
+        waveShown = k;
+        wavesShown = n;
+        txt_wave.Value = waveTexts[k];
     }
 
     public void OnGemStateChange(string data)

@@ -43,6 +43,10 @@ public static class UI_MainTemplate
         var back = Node("img_stageBack", bar, new Vector2(StageBarWidth, 18f));
         AddImage(back, UIStyle.BarBack, 9f);
         var fill = FillBar(bar, "img_stageBar", new Vector2(StageBarWidth, 18f), ScreenStyle.Progress);
+        // Which wave of how many, under the bar.
+        var wave = Node("img_wave", bar, new Vector2(190f, 32f), new Vector2(0f, -38f));
+        AddImage(wave, ScreenStyle.Hud, 16f, ScreenStyle.HudOutline, 2f);
+        Label(wave, "txt_wave", "", 20, new Vector2(176f, 28f), Vector2.Zero, UIStyle.Light).ResizeTextMinSize = 14;
         var flag = Icon(fill.SceneObject, "obj_stageFlag", ScreenArt.Flag(), Vector2.Zero, new Vector2(30f, 40f)).SceneObject;
         var frt = (RectTransform)flag.Transform;
         frt.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));

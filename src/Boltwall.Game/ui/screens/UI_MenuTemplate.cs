@@ -161,7 +161,8 @@ public static class UI_MenuTemplate
         }
         else
         {
-            Label(tips, "txt_tips", "Lv6:", 22, new Vector2(64f, 30f), new Vector2(-70f, 26f), UIStyle.Light, TextAnchor.MiddleLeft);
+            // "Lv6:" and the perk's name share one line, so they share a baseline.
+            Label(tips, "txt_tips", "Lv6:", 22, new Vector2(64f, 34f), new Vector2(-70f, 24f), UIStyle.Light, TextAnchor.MiddleLeft);
             var skill = Node("skill", tips, new Vector2(56f, 56f), new Vector2(-70f, -14f));
             var layout = Node("layout", skill, new Vector2(56f, 56f));
             AddImage(Node("obj_Skill_BgImm", layout, new Vector2(52f, 52f)), ArtStyle.FireMid, 12f, UIStyle.PrimaryLip, 2f);
@@ -172,9 +173,9 @@ public static class UI_MenuTemplate
             Node("obj_gemGridApp", layout, new Vector2(52f, 12f), new Vector2(0f, -24f)).SetActive(false);
             Icon(layout, "obj_lvGem1", ScreenArt.Gem(), new Vector2(-9f, -26f), new Vector2(18f, 18f));
             Icon(layout, "obj_lvGem2", ScreenArt.Gem(), new Vector2(9f, -26f), new Vector2(18f, 18f));
-            var t2 = Label(tips, "txt_tips2", "范围", 22, new Vector2(140f, 34f), new Vector2(38f, 16f), UIStyle.Light);
+            var t2 = Label(tips, "txt_tips2", "范围", 22, new Vector2(140f, 34f), new Vector2(38f, 24f), UIStyle.Light);
             t2.ResizeTextMinSize = 14;
-            var t3 = Label(tips, "txt_tips3", "+20%", 26, new Vector2(140f, 34f), new Vector2(38f, -20f), ArtStyle.Gold);
+            var t3 = Label(tips, "txt_tips3", "+20%", 26, new Vector2(140f, 34f), new Vector2(38f, -16f), ArtStyle.Gold);
             t3.ResizeTextMinSize = 16;
         }
         var noNext = Node("obj_noNext", o, new Vector2(220f, 86f), new Vector2(0f, 4f));

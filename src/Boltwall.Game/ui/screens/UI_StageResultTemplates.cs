@@ -59,11 +59,11 @@ public static class UI_StageResultTemplates
         nm.ResizeTextMinSize = 20;
 
         var result = Node("obj_result", content, new Vector2(600f, 480f), new Vector2(0f, -20f));
-        Label(result, "txt_resultTitle", ResultText, 34, new Vector2(400f, 50f), new Vector2(0f, 150f), UIStyle.InkSoft);
+        Label(result, "txt_resultTitle", ResultText, 34, new Vector2(400f, 50f), new Vector2(0f, 140f), UIStyle.InkSoft);
         var results = Node("obj_results", result, new Vector2(520f, 120f), new Vector2(0f, 40f));
         ResultLine(results, "obj_resultAD", "txt_resultAD");
         ResultLine(results, "obj_resultNormal", "txt_resultNormal");
-        SoundButton(result, "btn_close", ContinueText, new Vector2(320f, 96f), new Vector2(0f, -140f), UIStyle.Primary, UIStyle.PrimaryLip, Eu_SFX.Btn_Positive, 40);
+        SoundButton(result, "btn_close", ContinueText, new Vector2(320f, 96f), new Vector2(0f, -128f), UIStyle.Primary, UIStyle.PrimaryLip, Eu_SFX.Btn_Positive, 40);
         result.SetActive(false);
 
         TeachFinger(root, "tran_techFinger");
@@ -117,6 +117,23 @@ public static class UI_StageResultTemplates
         wheel.AddComponent<UIItem_Turnplate>();
     }
 
+    public const float CompactScale = 0.72f;
+    public const float CardHalfHeight = 300f;
+
+    private static AnimationClip Shape(string name, float scale)
+    {
+        const string bg = "ShowPart/content/img_bg", ribbon = "ShowPart/content/img_ribbon";
+        const string starL = "ShowPart/content/img_starL", starR = "ShowPart/content/img_starR";
+        float top = CardHalfHeight * scale;
+        var clip = new AnimationClip(name, 0.2f);
+        foreach (float t in new[] { 0f, 0.2f })
+            clip.KeyScale(bg, t, new Vector2(1f, scale))
+                .KeyPosition(ribbon, t, new Vector2(0f, top))
+                .KeyPosition(starL, t, new Vector2(-220f, top))
+                .KeyPosition(starR, t, new Vector2(220f, top));
+        return clip;
+    }
+
     /// <summary>"ADState" 1: a compact card with the collect button only; 2: the wheel and both buttons.</summary>
     private static void AddADState(Animator animator)
     {
@@ -124,13 +141,10 @@ public static class UI_StageResultTemplates
         c.AddInt("ADState", 1);
         var show = c.GetState("Show");
         var close = c.GetState("Close");
-        const string bg = "ShowPart/content/img_bg", ribbon = "ShowPart/content/img_ribbon";
-        var one = c.AddState("NoAD", new AnimationClip("win_noAD", 0.2f)
-            .KeyScale(bg, 0f, new Vector2(1f, 0.62f)).KeyScale(bg, 0.2f, new Vector2(1f, 0.62f))
-            .KeyPosition(ribbon, 0f, new Vector2(0f, 186f)).KeyPosition(ribbon, 0.2f, new Vector2(0f, 186f)));
-        var two = c.AddState("WithAD", new AnimationClip("win_withAD", 0.2f)
-            .KeyScale(bg, 0f, 1f).KeyScale(bg, 0.2f, 1f)
-            .KeyPosition(ribbon, 0f, new Vector2(0f, 300f)).KeyPosition(ribbon, 0.2f, new Vector2(0f, 300f)));
+        // The compact card is tall enough for the result under its banner, with Continue inside it;
+        // the banner and its stars ride on the card's top edge in both shapes.
+        var one = c.AddState("NoAD", Shape("win_noAD", CompactScale));
+        var two = c.AddState("WithAD", Shape("win_withAD", 1f));
         show.AddTransition(one).AfterExitTime(1f).WhenInt("ADState", AnimatorConditionMode.Less, 2);
         show.AddTransition(two).AfterExitTime(1f).WhenInt("ADState", AnimatorConditionMode.Greater, 1);
         one.AddTransition(close).WhenBool("Close", true);

@@ -1,3 +1,5 @@
+using Boltwall.Engine;
+
 namespace Boltwall.Game.Tests.ui;
 
 public class SkillInfoTests
@@ -19,5 +21,28 @@ public class SkillInfoTests
         w.Seconds(0.5);
         Assert.True(w.Click("UI_SkillInfo/body/frame/layout/btnLayout/btn_yes"));
         Assert.Equal(UIState.Hiding, p.UIState);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified, Eu_SkillName.Lightning, "闪电", "闪电")]
+    [InlineData(SystemLanguage.English, Eu_SkillName.SlowDown, "Slow-down field", "no gem")]
+    public void Names_the_skill_and_says_what_it_does(SystemLanguage language, Eu_SkillName skill, string name, string inDescription)
+    {
+        using var w = new UIWorld();
+        LanguageManager.ChangeLanguage(language);
+        var p = UI_SkillInfo.Show();
+        p.SetDate(skill);
+        Assert.Equal(name, p.txt_tittle!.Value);
+        Assert.Contains(inDescription, p.txt_desc!.Value);
+        // Every skill has both, in each language.
+        foreach (var lan in LanguageManager.VaildLanguage)
+        {
+            LanguageManager.ChangeLanguage(lan);
+            for (int i = 1; i <= 10; i++)
+            {
+                Assert.NotEqual("", LanguageManager.GetString("skill_name" + i));
+                Assert.NotEqual("", LanguageManager.GetString("skill_desc" + i));
+            }
+        }
     }
 }

@@ -11,15 +11,18 @@ public static class UISkillInfoTemplate
 
     public static SceneObject Build()
     {
-        var root = PanelRoot(nameof(UI_SkillInfo), new Vector2(760f, 560f));
+        var root = PanelRoot(nameof(UI_SkillInfo), new Vector2(760f, 640f));
         BackMask(root);
 
-        var body = Node("body", root, new Vector2(700f, 500f));
-        var frame = Card("frame", body, new Vector2(700f, 500f));
+        var body = Node("body", root, new Vector2(700f, 580f));
+        var frame = Card("frame", body, new Vector2(700f, 580f));
         var layout = Stretched("layout", frame);
-        TitleBand(frame, 640f, 198f);
-        Label(layout, "txt_tittle", Title, UIStyle.TitleSize, new Vector2(600f, 56f), new Vector2(0f, 198f), UIStyle.Ink);
-        var buttons = Node("btnLayout", layout, new Vector2(600f, 92f), new Vector2(0f, -190f));
+        TitleBand(frame, 640f, 238f);
+        // The skill's name as the title, and what it does under it.
+        Label(layout, "txt_tittle", Title, UIStyle.TitleSize, new Vector2(600f, 56f), new Vector2(0f, 238f), UIStyle.Ink);
+        var desc = Label(layout, "txt_desc", "", UIStyle.SmallSize, new Vector2(620f, 60f), new Vector2(0f, 176f), UIStyle.InkSoft);
+        desc.ResizeTextMinSize = 14;
+        var buttons = Node("btnLayout", layout, new Vector2(600f, 92f), new Vector2(0f, -230f));
         Button(buttons, "btn_yes", UITipsTemplates.YesText, new Vector2(230f, 84f), Vector2.Zero, UIStyle.Primary, UIStyle.PrimaryLip)
             .AddComponent<UIButtonSound>();
 

@@ -8,7 +8,7 @@ public sealed class UI_SkillInfo : BaseUI<UI_SkillInfo>
     public const string Grid1 = "body/Image (2)/UIItem_SkillGrid_1";
     public const string Grid2 = "body/Image (3)/UIItem_SkillGrid_2";
 
-    public Text? txt_lv2Effect, txt_lv3Effect;
+    public Text? txt_lv2Effect, txt_lv3Effect, txt_tittle, txt_desc;
     public UIItem_SkillGrid? grid1, grid2;
     public Eu_SkillName skill;
 
@@ -20,6 +20,8 @@ public sealed class UI_SkillInfo : BaseUI<UI_SkillInfo>
         grid2 = Child<UIItem_SkillGrid>(Grid2);
         txt_lv2Effect = Child<Text>("body/Image (2)/txt_lv2Effect");
         txt_lv3Effect = Child<Text>("body/Image (3)/txt_lv3Effect");
+        txt_tittle = Child<Text>("body/frame/layout/txt_tittle");
+        txt_desc = Child<Text>("body/frame/layout/txt_desc");
         HookButton("btn_backMask");
         HookButton("body/frame/layout/btnLayout/btn_yes");
     }
@@ -35,6 +37,9 @@ public sealed class UI_SkillInfo : BaseUI<UI_SkillInfo>
         grid2?.SetData(skillName, 3);
         if (txt_lv2Effect != null) txt_lv2Effect.Value = Effect(skillName, 2);
         if (txt_lv3Effect != null) txt_lv3Effect.Value = Effect(skillName, 3);
+        string name = LanguageManager.GetString("skill_name" + (int)skillName);
+        if (txt_tittle != null && name.Length > 0) txt_tittle.Value = name;
+        if (txt_desc != null) txt_desc.Value = LanguageManager.GetString("skill_desc" + (int)skillName);
     }
 
     private static string Effect(Eu_SkillName s, int level)
