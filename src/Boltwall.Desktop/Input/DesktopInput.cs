@@ -49,6 +49,8 @@ public sealed class DesktopInput
         }
         fed = pending.Count > 0 ? pending.Dequeue() : level;
         input.SetPointer(p, fed);
+        // A key pressed since the last frame reads as down for this one, even when it is already up again.
+        if (s is RaylibInputSource keyboard) keyboard.CollectPresses();
         float wheel = s.WheelMove;
         if (wheel != 0f) input.AddScroll(wheel);
         // PERF: a fixed array of key codes, no enumeration allocations per frame.

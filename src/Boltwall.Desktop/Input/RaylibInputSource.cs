@@ -13,10 +13,31 @@ public sealed class RaylibInputSource : IInputSource
     public bool LeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
     public float WheelMove => Raylib.GetMouseWheelMove();
 
+    // Keys pressed during the last event poll, by raylib key code: a press and release that both came
+    // between two frames leave the key's level up, but raylib queues the press.
+    private readonly bool[] pressed = new bool[512];
+    private readonly int[] pressedList = new int[32];
+    private int pressedCount;
+
     public bool IsKeyDown(KeyCode key)
     {
         int i = (int)key;
-        return (uint)i < (uint)map.Length && map[i] != KeyboardKey.Null && Raylib.IsKeyDown(map[i]);
+        if ((uint)i >= (uint)map.Length || map[i] == KeyboardKey.Null) return false;
+        int r = (int)map[i];
+        return Raylib.IsKeyDown(map[i]) || ((uint)r < (uint)pressed.Length && pressed[r]);
+    }
+
+    /// <summary>Takes the presses of the last event poll; once per frame, before the keys are read.</summary>
+    public void CollectPresses()
+    {
+        for (int i = 0; i < pressedCount; i++) pressed[pressedList[i]] = false;
+        pressedCount = 0;
+        for (int key; (key = Raylib.GetKeyPressed()) != 0;)
+        {
+            if ((uint)key >= (uint)pressed.Length || pressed[key] || pressedCount == pressedList.Length) continue;
+            pressed[key] = true;
+            pressedList[pressedCount++] = key;
+        }
     }
 
     private static KeyboardKey[] BuildMap()

@@ -58,6 +58,35 @@ public class WindowTests
         Assert.Equal(10, clicks());
     }
 
+    [XdotoolFact]
+    public void A_key_tap_that_comes_and_goes_between_two_frames_counts()
+    {
+        using var tw = new TestWorld();
+        using var backend = Open(tw.World);
+        var at = Raylib_cs.Raylib.GetWindowPosition() + new Vector2(40f, 40f);
+        Xdotool("mousemove", ((int)at.X).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ((int)at.Y).ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "1"); // the window has the keyboard
+        for (int f = 0; f < 4; f++) backend.StepFrame();
+        var keys = new SceneObject("keys").AddComponent<EscapeCounter>();
+        for (int i = 1; i <= 5; i++)
+        {
+            Xdotool("key", "Escape");
+            for (int f = 0; f < 4; f++) backend.StepFrame();
+            Assert.Equal((i, i), (keys.Downs, keys.Ups));
+        }
+    }
+
+    private sealed class EscapeCounter : Component
+    {
+        public int Downs, Ups;
+
+        protected override void Update()
+        {
+            if (SceneObject.World.Input.GetKeyDown(KeyCode.Escape)) Downs++;
+            if (SceneObject.World.Input.GetKeyUp(KeyCode.Escape)) Ups++;
+        }
+    }
+
     private static void Xdotool(params string[] args)
     {
         using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdotool", args) { UseShellExecute = false })!;
