@@ -29,5 +29,11 @@ public class WindowReplayTests
         Assert.True(window.Remove("frameStats"));
         Assert.Equal(window.ToJsonString(), headless.ToJsonString());
         Assert.Equal(420, (int)headless["frames"]!);
+
+        // And back in the window: the replay's frames, not the machine's, decide it there too.
+        Assert.Equal(0, ReplayRun.Launch(new LaunchOptions { ReplayFile = dir.File("window.replay"), ReportFile = dir.File("again.json") }, new WindowLaunchBackend()).code);
+        var again = JsonNode.Parse(File.ReadAllText(dir.File("again.json")))!.AsObject();
+        Assert.True(again.Remove("frameStats"));
+        Assert.Equal(window.ToJsonString(), again.ToJsonString());
     }
 }
