@@ -23,8 +23,9 @@ public sealed class SpritePrebake
         float Hint(Sprite s) => s.PixelsPerUnit * screenHeight / 750f;
         job = Task.Run(() => Parallel.For(0, sprites.Count, i =>
         {
+            // A sprite that cannot be made here (its recipe changed under it) is baked when first drawn.
             try { images[i] = SpriteRasterizer.Rasterize(sprites[i], Hint(sprites[i])); }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException) { images[i] = null; }
+            catch (Exception) { images[i] = null; }
         }));
     }
 
