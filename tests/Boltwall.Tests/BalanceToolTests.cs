@@ -5,6 +5,8 @@ using SkiaSharp;
 namespace Boltwall.Tests;
 
 /// <summary>The balance tool drives real worker processes of the game; these runs are small.</summary>
+// Its workers are whole processes on a clock: it runs apart, not beside the parallel classes.
+[Collection(ProcessWideTests.Name)]
 public class BalanceToolTests
 {
     private static string Header(string file) => File.ReadLines(file).First();
