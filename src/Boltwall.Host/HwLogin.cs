@@ -92,7 +92,8 @@ public sealed class HwLogin : IHwFeature
         // The badge belongs to a logged-in session; before the first login there is nothing to show.
         if (shown && LoginRequests == 0) return;
         floatWanted = shown;
-        if (shown) plugin.Overlay.Show(FloatBadge, HwScreens.FloatBadge);
+        // Under the game's dialogs: their dimming covers it as it covers the game.
+        if (shown) plugin.Overlay.ShowBelow(FloatBadge, HwScreens.FloatBadge);
         else plugin.Overlay.Hide(FloatBadge);
     }
 

@@ -34,6 +34,29 @@ public class HwPluginTests
     }
 
     [Fact]
+    public void The_badge_sits_under_the_games_dialogs_and_the_sheets_buttons_answer_the_mouse()
+    {
+        using var r = new Rig(HostLoginMode.Manual);
+        var hw = r.Instance();
+        hw.Call("InitUABridge", r.Activity(), "hw");
+        hw.Call("ShowFloatWindowAndLogin", r.Activity());
+        r.T.Step();
+        // A game dialog's backdrop (a canvas at the default order) draws over the badge, not under it.
+        var badge = r.Plugin.Overlay.Find(HwLogin.FloatBadge)!;
+        Assert.True(Canvas.Of(badge)!.SortingOrder < 0);
+        Assert.True(Canvas.Of(r.Plugin.Overlay.Find(HwLogin.LoginScreen)!)!.SortingOrder > 0);
+
+        var confirm = r.T.World.FindUI("HostOverlay/hw_login/img_sheet/btn_confirm")!;
+        var centre = r.T.World.UIToScreen(((RectTransform)confirm.Transform).WorldCenter);
+        r.T.Backend.MoveScreen(centre);
+        r.T.Step();
+        Assert.Equal(HostHover.HoverScale, confirm.Transform.LocalScale.X, 3);
+        r.T.Backend.MoveScreen(new System.Numerics.Vector2(2f, 2f));
+        r.T.Step();
+        Assert.Equal(1f, confirm.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void Manual_login_answers_init_then_shows_its_screen_whose_buttons_answer_one_and_zero()
     {
         using var r = new Rig(HostLoginMode.Manual);

@@ -51,8 +51,7 @@ public class SpineStartupTests
         finally
         {
             world.Prefs.Flush();
-            (world.Packages.CrashReport as IDisposable)?.Dispose();
-            (world.Packages.Analytics as IDisposable)?.Dispose();
+            world.Dispose();
         }
     }
 

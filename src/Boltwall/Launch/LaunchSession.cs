@@ -59,5 +59,7 @@ public sealed class LaunchSession : IDisposable
     {
         Backend.Dispose();
         Mode.Dispose();
+        // The world ends with the run: its host thread, crash reporter, analytics file and save writer.
+        World.Dispose();
     }
 }

@@ -159,4 +159,25 @@ public class MenuTests
         Assert.DoesNotContain("UI_Menu", screens);
         Assert.Equal(0, h.Log.ErrorCount);
     }
+
+    [Fact]
+    public void The_magic_gem_row_explains_itself_when_clicked_or_hovered()
+    {
+        using var dir = new TempDir();
+        using var h = AtMenu(dir, SystemLanguage.English, Key(Eu_FX.Level, 2));
+        var menu = UI_Menu.Instance!;
+        Assert.True(h.Click("UI_Menu/" + UI_Menu.MpGem), h.LastClickReport);
+        Assert.True(UI_TopTips.IsShowing());
+        Assert.StartsWith("Magic gems charge up in battle", UI_TopTips.Instance!.txt_tips!.Value);
+        Assert.Contains("stage", menu.LastGemTips);
+
+        UI_TopTips.Instance.Close();
+        var row = (RectTransform)h.FindUI("UI_Menu/" + UI_Menu.MpGem)!.Transform;
+        h.Move(h.World.UIToScreen(row.WorldCenter + new System.Numerics.Vector2(0f, 400f)));
+        h.Step();
+        Assert.False(UI_TopTips.IsShowing());
+        h.Move(h.World.UIToScreen(row.WorldCenter));
+        h.Step();
+        Assert.True(UI_TopTips.IsShowing());
+    }
 }

@@ -86,6 +86,9 @@ public sealed partial class UI_Menu : BaseUI<UI_Menu>
         HookButton(UpgradeAtk);
         HookButton(UpgradeSkill);
         for (int i = 0; i < gems.Length; i++) gems[i] = Child<UIItem_Gem>(MpGem + "/UIItem_gem (" + (i + 1) + ")");
+        HookButton(MpGem);
+        var hover = Child<UIHoverTip>(MpGem);
+        if (hover != null) hover.onHover = ExplainGems;
         for (int i = 0; i < skillGrids.Length; i++)
             skillGrids[i] = Child<SkillGridStore>(string.Format(CultureInfo.InvariantCulture, SkillGrid, i + 1));
         for (int i = 0; i < 3; i++)
@@ -199,6 +202,20 @@ public sealed partial class UI_Menu : BaseUI<UI_Menu>
             txt_stage.Value = string.Format(SpineTexts.Localised("screens_stageFormat", "{0}:{1}"), LanguageManager.GetString(Eu_TextID.level), level.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>What the magic gems are, and when the first opens while none is.</summary>
+    public void ExplainGems()
+    {
+        string text = SpineTexts.Localised("screens_gemTips", "魔法宝石会在战斗中充能，充满一颗即可释放一次技能");
+        if (ConfigManager.Instance.GetGemNum() == 0)
+            text += "\n" + string.Format(CultureInfo.InvariantCulture, SpineTexts.Localised("screens_gemUnlock", "第{0}关解锁第一个技能"),
+                ConfigManager.Instance.GetNextUnlockSkillLevel());
+        LastGemTips = text;
+        UI_TopTips.ShowTips(text, 0);
+    }
+
+    /// <summary>The gem explanation last shown (tests).</summary>
+    public string LastGemTips { get; private set; } = "";
+
     private void UpdateGems()
     {
         int c = ConfigManager.Instance.GetGemNum();
@@ -300,6 +317,7 @@ public sealed partial class UI_Menu : BaseUI<UI_Menu>
                 ScreensSidePanels.ShowSettings();
                 break;
             case "btn_book": OnBook(); break;
+            case "obj_MpGem": ExplainGems(); break;
             case "btn_moreArrow": OnMoreArrow(); break;
             case "btn_fastGem": OnFastGem(); break;
             case "UIItem_UpgradeBtnAtk": upgradeAtk?.OnPress(); break;

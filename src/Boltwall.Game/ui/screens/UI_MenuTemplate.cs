@@ -58,6 +58,10 @@ public static class UI_MenuTemplate
 
         // Gem slots.
         var gems = Node("obj_MpGem", card, new Vector2(420f, 50f), new Vector2(0f, 14f));
+        // The row explains itself when clicked or hovered.
+        AddImage(gems, Color.Clear, raycast: true);
+        gems.AddComponent<Button>().PressedScale = 0.97f;
+        gems.AddComponent<UIHoverTip>();
         Label(gems, "txt_gemsTitle", GemsTitle, UIStyle.SmallSize, new Vector2(150f, 40f), new Vector2(-120f, 0f), UIStyle.InkSoft, TextAnchor.MiddleRight);
         for (int i = 0; i < 4; i++)
         {
