@@ -10,16 +10,13 @@ namespace Boltwall;
 /// </summary>
 internal static class GalleryPose
 {
-    // PERF: reused by every cell.
-    private static readonly List<Component> Found = new();
-
     public static void Apply(SceneObject item)
     {
-        Found.Clear();
-        item.GetComponentsInChildren(Found, includeInactive: true);
-        for (int i = 0; i < Found.Count; i++)
+        // Once per cell when a page is shown, not per frame.
+        var found = item.GetComponentsInChildren<Component>(includeInactive: true);
+        for (int i = 0; i < found.Count; i++)
         {
-            var c = Found[i];
+            var c = found[i];
             switch (c)
             {
                 case HPBar bar when bar.SceneObject == item:
@@ -50,7 +47,6 @@ internal static class GalleryPose
                     break;
             }
         }
-        Found.Clear();
     }
 
     /// <summary>Skeletal items play mid-loop: a hit mark's "run", else their first animation.</summary>
