@@ -58,6 +58,39 @@ public class BalanceToolTests
         Assert.False(Directory.Exists(Path.Combine(outDir.Path, "work")));
     }
 
+    private static BalanceRun Run(int level, int seed, string result = "Win", double seconds = 20, int coins = 900) =>
+        new(level, seed, "default", result, seconds + seed, 14, 10, 10, [], coins, 2, 2, 0);
+
+    [Fact]
+    public void The_report_flags_jumps_stages_like_their_neighbour_and_dead_ends()
+    {
+        var runs = new List<BalanceRun>();
+        for (int level = 1; level <= 6; level++)
+            for (int seed = 1; seed <= 5; seed++)
+                runs.Add(level switch
+                {
+                    3 when seed == 2 => Run(level, seed, "Lose", 23),  // one loss in five among clean stages
+                    4 => Run(level, seed, seconds: 60),                  // three times as long
+                    6 => Run(5, seed, seconds: 25) with { Level = 6 },   // exactly like stage 5
+                    _ => Run(level, seed, seconds: 20 + level),
+                });
+        var streak = new Dictionary<string, int> { ["AtkLv"] = 9, ["SkillLv"] = 8, ["Money"] = 700 };
+        var playthrough = new BalancePlaythrough(1,
+        [
+            new(7, "Lose", 600, 30, streak), new(7, "Lose", 640, 30, streak), new(7, "Win", 680, 30, streak),
+        ]);
+        var report = new BalanceReport(new BalanceTool.Options { From = 1, To = 6, Out = "x" }, runs, [playthrough], [13, 19, 20, 21], false);
+
+        string[] Flags(int level) => [.. report.Stages.Single(s => s.Level == level).Flags];
+        Assert.Contains(Flags(3), f => f.StartsWith("loss 20%", StringComparison.Ordinal));
+        Assert.Contains(Flags(4), f => f.StartsWith("63 s against", StringComparison.Ordinal));
+        Assert.Equal(new[] { "plays exactly like stage 5" }, Flags(6));
+        Assert.Empty(Flags(1));
+        Assert.Equal(new[] { (5, 6) }, report.Identical);
+        Assert.Single(report.DeadEnds, d => d.Contains("stage 7 lost twice", StringComparison.Ordinal));
+        Assert.Equal("13, 19–21", BalanceReport.Ranges([21, 13, 19, 20]));
+    }
+
     [Theory]
     [InlineData(new[] { "--levels", "5-2", "--out", "x" }, "--levels")]
     [InlineData(new[] { "--levels", "0", "--out", "x" }, "--levels")]
@@ -98,7 +131,7 @@ public class BalanceToolTests
         using var data = new TempDir();
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { typeof(BalanceTool).Assembly.Location, "tools", "balance", "--levels", "2-200", "--seeds", "3",
-                     "--jobs", "2", "--save", "default", "--out", outDir.Path, "--data-dir", data.Path })
+                     "--jobs", "4", "--save", "default", "--out", outDir.Path, "--data-dir", data.Path })
             psi.ArgumentList.Add(a);
         psi.Environment["DOTNET_EnableDiagnostics"] = "0";
         using var tool = Process.Start(psi)!;
@@ -111,11 +144,17 @@ public class BalanceToolTests
             // Wait until some runs are done and workers are busy with the next ones.
             var deadline = DateTime.UtcNow.AddMinutes(3);
             string runs = Path.Combine(outDir.Path, "runs");
-            while (DateTime.UtcNow < deadline && !(Directory.Exists(runs) && Directory.GetFiles(runs).Length >= 2
-                       && ProcessesNaming(Path.Combine(outDir.Path, "runs") + "/").Count > 0))
-                Thread.Sleep(100);
-            var busy = ProcessesNaming(runs + "/").Select(a => a[Array.IndexOf(a, "--report") + 1]).ToList();
-            Assert.NotEmpty(busy);
+            var busy = new List<string>();
+            while (DateTime.UtcNow < deadline)
+            {
+                if (Directory.Exists(runs) && Directory.GetFiles(runs).Length >= 2)
+                {
+                    busy = ProcessesNaming(runs + "/").Select(a => a[Array.IndexOf(a, "--report") + 1]).ToList();
+                    if (busy.Count >= 2) break;
+                }
+                Thread.Sleep(50);
+            }
+            Assert.True(busy.Count >= 2, "no workers were running");
 
             using (var kill = Process.Start("kill", ["-INT", tool.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
             Assert.True(tool.WaitForExit(120_000), "the tool did not stop");

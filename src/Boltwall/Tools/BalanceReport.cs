@@ -76,7 +76,8 @@ public sealed class BalanceReport
             if (near.Count == 0) continue;
             var s = Stages[i];
             double loss = near.Average(n => n.LossRate), secs = near.Average(n => n.Seconds);
-            if (s.LossRate - loss >= LossJump) s.Flags.Add(F("loss {0:0%} against {1:0%} nearby", s.LossRate, loss));
+            // One loss in five is a jump against clean neighbours; the rates are sums of fifths, so compare with slack.
+            if (s.LossRate - loss >= LossJump - 1e-9) s.Flags.Add(F("loss {0:0%} against {1:0%} nearby", s.LossRate, loss));
             if (secs > 0 && s.Seconds > secs * TimeJump && s.Seconds - secs > 5) s.Flags.Add(F("{0:0} s against {1:0} s nearby", s.Seconds, secs));
         }
     }
