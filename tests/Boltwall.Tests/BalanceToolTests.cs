@@ -123,6 +123,9 @@ public class BalanceToolTests
         return list;
     }
 
+    private const int SIGINT = 2;
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)] private static extern int kill(int pid, int sig);
+
     [Fact]
     public void Ctrl_c_stops_every_worker_and_keeps_what_is_done()
     {
@@ -149,14 +152,17 @@ public class BalanceToolTests
             {
                 if (Directory.Exists(runs) && Directory.GetFiles(runs).Length >= 2)
                 {
-                    busy = ProcessesNaming(runs + "/").Select(a => a[Array.IndexOf(a, "--report") + 1]).ToList();
+                    // A worker whose report is written is only shutting down: it ends normally and is kept.
+                    busy = ProcessesNaming(runs + "/").Select(a => a[Array.IndexOf(a, "--report") + 1])
+                        .Where(r => !File.Exists(r)).ToList();
                     if (busy.Count >= 2) break;
                 }
                 Thread.Sleep(50);
             }
             Assert.True(busy.Count >= 2, "no workers were running");
 
-            using (var kill = Process.Start("kill", ["-INT", tool.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            // Sent at once: starting a kill process on a loaded machine gives the busy workers time to finish.
+            Assert.Equal(0, kill(tool.Id, SIGINT));
             Assert.True(tool.WaitForExit(120_000), "the tool did not stop");
             Assert.Empty(ProcessesNaming(outDir.Path));
 
