@@ -7,14 +7,14 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 namespace Boltwall.Benchmarks;
 
 /// <summary>
-/// In-process (the engine's worlds are per process and the game's content needs no separate build), short
-/// runs, allocations per operation: a frame that allocates shows at once.
+/// What every run shares: allocations per operation (a frame that allocates shows at once), the
+/// console log, a summary, and results outside the tree. The jobs come with each class:
+/// <see cref="ShortConfig"/> for the quick hot-path checks, <see cref="SteadyConfig"/> for the heavy frame.
 /// </summary>
 public sealed class BenchConfig : ManualConfig
 {
     public BenchConfig()
     {
-        AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance).WithId("short"));
         AddDiagnoser(MemoryDiagnoser.Default);
         AddColumnProvider(DefaultColumnProviders.Instance);
         AddLogger(BenchmarkDotNet.Loggers.ConsoleLogger.Default);
@@ -28,4 +28,10 @@ public sealed class BenchConfig : ManualConfig
         Environment.GetEnvironmentVariable("BOLTWALL_BENCH_OUT") is { Length: > 0 } dir
             ? dir
             : Path.Combine(Path.GetTempPath(), "boltwall-benchmarks");
+}
+
+/// <summary>In-process (the game's content needs no separate build), short runs: the quick hot-path checks.</summary>
+public sealed class ShortConfig : ManualConfig
+{
+    public ShortConfig() => AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance).WithId("short"));
 }

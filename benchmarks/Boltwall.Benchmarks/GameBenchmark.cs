@@ -10,6 +10,7 @@ namespace Boltwall.Benchmarks;
 /// battle, say — derives from it, drives <see cref="Game"/> in <c>[GlobalSetup]</c> after calling
 /// <see cref="BootGame"/>, and marks its measured methods <c>[Benchmark]</c>; the runner finds it by itself.
 /// </summary>
+[Config(typeof(ShortConfig))]
 public abstract class GameBenchmark
 {
     protected GameHarness Game { get; private set; } = null!;

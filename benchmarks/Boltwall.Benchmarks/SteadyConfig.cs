@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Diagnosers;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Perfolizer.Horology;
@@ -8,7 +7,7 @@ namespace Boltwall.Benchmarks;
 
 /// <summary>
 /// Runs long enough to agree with itself: thirty warm-up iterations of a quarter second (tiered
-/// compilation has long finished by then) and thirty measured ones. Results go outside the tree.
+/// compilation has long finished by then) and thirty measured ones.
 /// </summary>
 public sealed class SteadyConfig : ManualConfig
 {
@@ -16,7 +15,5 @@ public sealed class SteadyConfig : ManualConfig
     {
         AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithId("steady")
             .WithWarmupCount(30).WithIterationCount(30).WithIterationTime(TimeInterval.FromMilliseconds(250)));
-        AddDiagnoser(MemoryDiagnoser.Default);
-        WithArtifactsPath(BenchConfig.ResultsFolder);
     }
 }

@@ -9,6 +9,7 @@ namespace Boltwall.Benchmarks;
 /// One frame (ticks, layout, the UI draw list) of a canvas of 2,000 elements: 20 vertical lists of 33 rows, each
 /// a button with an icon and a label. Still, and with one label changing every frame.
 /// </summary>
+[Config(typeof(ShortConfig))]
 public class UiFrameBenchmarks
 {
     private TestWorld world = null!;

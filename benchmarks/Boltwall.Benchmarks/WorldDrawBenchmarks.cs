@@ -6,6 +6,7 @@ using Boltwall.Testing;
 namespace Boltwall.Benchmarks;
 
 /// <summary>The world draw list of 500 sprites over four sorting orders, some moving.</summary>
+[Config(typeof(ShortConfig))]
 public class WorldDrawBenchmarks
 {
     private TestWorld world = null!;

@@ -62,7 +62,7 @@ public sealed class HostOverlay
         if (canvas is { IsDestroyed: false }) return canvas;
         canvas = SceneObject.CreateUI(CanvasName);
         canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        canvas.AddComponent<HostHover>();
+        canvas.AddComponent<UIHoverHighlight>();
         return canvas;
     }
 }

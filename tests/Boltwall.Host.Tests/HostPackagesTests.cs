@@ -37,8 +37,11 @@ public class HostPackagesTests
             first.World.Packages.CrashReport.Start();
             using var second = GameHarness.Start();
             first.World.Log.Write(LogType.Exception, "late fault in the old world", "at Somewhere()");
-            Assert.Empty(Directory.GetFiles(firstDir, "crash-*.txt"));
-            Assert.Empty(Directory.GetFiles(second.DataDir, "crash-*.txt"));
+            // Started reporters hear the whole process: a fault elsewhere (a task an earlier test
+            // dropped, collected now) may be reported, but never the old world's late one.
+            foreach (var dir in new[] { firstDir, second.DataDir })
+                Assert.DoesNotContain(Directory.GetFiles(dir, "crash-*.txt"),
+                    f => File.ReadAllText(f).Contains("late fault in the old world", StringComparison.Ordinal));
         }
     }
 }

@@ -50,7 +50,7 @@ public class HwPluginTests
         var centre = r.T.World.UIToScreen(((RectTransform)confirm.Transform).WorldCenter);
         r.T.Backend.MoveScreen(centre);
         r.T.Step();
-        Assert.Equal(HostHover.HoverScale, confirm.Transform.LocalScale.X, 3);
+        Assert.Equal(UIHoverHighlight.HoverScale, confirm.Transform.LocalScale.X, 3);
         r.T.Backend.MoveScreen(new System.Numerics.Vector2(2f, 2f));
         r.T.Step();
         Assert.Equal(1f, confirm.Transform.LocalScale.X, 3);

@@ -106,22 +106,27 @@ public class BalanceToolTests
     }
 
     /// <summary>Command lines (arguments) of the processes that name <paramref name="marker"/>, this test's own folder.</summary>
-    private static List<string[]> ProcessesNaming(string marker)
+    private static List<string[]> ProcessesNaming(string marker) => [.. ProcessIdsNaming(marker).Select(p => p.args)];
+
+    private static List<(int pid, string[] args)> ProcessIdsNaming(string marker)
     {
-        var list = new List<string[]>();
+        var list = new List<(int, string[])>();
         foreach (var dir in Directory.GetDirectories("/proc"))
         {
             if (!int.TryParse(Path.GetFileName(dir), out int pid) || pid == Environment.ProcessId) continue;
             try
             {
                 string cmd = File.ReadAllText(Path.Combine(dir, "cmdline"));
-                if (cmd.Contains(marker, StringComparison.Ordinal)) list.Add(cmd.Split('\0'));
+                if (cmd.Contains(marker, StringComparison.Ordinal)) list.Add((pid, cmd.Split('\0')));
             }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
         }
         return list;
     }
+
+    private const int SIGINT = 2, SIGCONT = 18, SIGSTOP = 19;
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)] private static extern int kill(int pid, int sig);
 
     [Fact]
     public void Ctrl_c_stops_every_worker_and_keeps_what_is_done()
@@ -144,19 +149,28 @@ public class BalanceToolTests
             // Wait until some runs are done and workers are busy with the next ones.
             var deadline = DateTime.UtcNow.AddMinutes(3);
             string runs = Path.Combine(outDir.Path, "runs");
+            // The busy workers are held still (SIGSTOP) before the stop, so none can finish its stage in
+            // the meantime; a tool that waited for them instead of killing them would never end.
             var busy = new List<string>();
+            var held = new List<int>();
             while (DateTime.UtcNow < deadline)
             {
                 if (Directory.Exists(runs) && Directory.GetFiles(runs).Length >= 2)
                 {
-                    busy = ProcessesNaming(runs + "/").Select(a => a[Array.IndexOf(a, "--report") + 1]).ToList();
-                    if (busy.Count >= 2) break;
+                    foreach (var (pid, args) in ProcessIdsNaming(runs + "/"))
+                        if (kill(pid, SIGSTOP) == 0) { held.Add(pid); busy.Add(args[Array.IndexOf(args, "--report") + 1]); }
+                    // A worker whose report is written had finished its stage: it ends normally and is kept.
+                    busy.RemoveAll(File.Exists);
+                    if (busy.Count >= 1) break;
+                    foreach (var pid in held) kill(pid, SIGCONT);
+                    held.Clear();
+                    busy.Clear();
                 }
                 Thread.Sleep(50);
             }
-            Assert.True(busy.Count >= 2, "no workers were running");
+            Assert.True(busy.Count >= 1, "no workers were running");
 
-            using (var kill = Process.Start("kill", ["-INT", tool.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            Assert.Equal(0, kill(tool.Id, SIGINT));
             Assert.True(tool.WaitForExit(120_000), "the tool did not stop");
             Assert.Empty(ProcessesNaming(outDir.Path));
 
@@ -164,7 +178,7 @@ public class BalanceToolTests
             Assert.InRange(kept.Count, 1, 3 * 199 - 1);
             // The workers busy at the stop were killed, not waited for: their stages are not kept.
             Assert.Equal(kept.Count, Directory.GetFiles(runs).Length);
-            Assert.Contains(busy, r => !File.Exists(r));
+            Assert.All(busy, r => Assert.False(File.Exists(r), r));
             Assert.Contains("stopped early", File.ReadAllText(outDir.File(BalanceReport.ReportFile)));
         }
         finally

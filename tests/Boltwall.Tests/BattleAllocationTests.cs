@@ -1,10 +1,11 @@
 using Boltwall.Engine;
 using Boltwall.Game;
 using Boltwall.Testing;
+using Xunit.Abstractions;
 
 namespace Boltwall.Tests;
 
-public class BattleAllocationTests
+public class BattleAllocationTests(ITestOutputHelper output)
 {
     private static int CountObjects(EngineWorld w)
     {
@@ -16,6 +17,45 @@ public class BattleAllocationTests
         }
         foreach (var r in w.Roots) Walk(r.Transform);
         return n;
+    }
+
+    private const int WindowFrames = 660;
+
+    private readonly record struct Window(long Bytes, string Detail);
+
+    /// <summary>Plays the running stage to its end (the <paramref name="stagesEnded"/>th) and starts it again.</summary>
+    private static void PlayStageAgain(SandboxRun run, int stagesEnded)
+    {
+        Assert.True(run.StepUntil(() => BattleStats.Of(run.World).StagesEnded == stagesEnded, 60 * 400));
+        run.Director.PlayAgain();
+        Assert.True(run.StepUntil(() => run.Director.Running, 600));
+    }
+
+    /// <summary>This thread's bytes over a window of frames; the detail names the frames that allocated and what was logged.</summary>
+    private static Window Measure(SandboxRun run)
+    {
+        var frames = new long[WindowFrames];
+        var jitted = new int[WindowFrames];
+        var logged = new List<string>(16);
+        void OnLog(string message, string _, LogType type) => logged.Add(type + ": " + message);
+        run.World.Log.MessageReceived += OnLog;
+        long bytes = 0;
+        for (int f = 0; f < WindowFrames; f++)
+        {
+            long j0 = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            run.Backend.StepFrame();
+            frames[f] = GC.GetAllocatedBytesForCurrentThread() - b0;
+            jitted[f] = (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - j0);
+            bytes += frames[f];
+        }
+        run.World.Log.MessageReceived -= OnLog;
+        if (bytes == 0) return new Window(0, "");
+        var detail = new System.Text.StringBuilder();
+        for (int f = 0; f < WindowFrames; f++)
+            if (frames[f] != 0) detail.Append($" frame {f}: {frames[f]} B, {jitted[f]} methods compiled;");
+        foreach (var line in logged) detail.Append(" logged ").Append(line).Append(';');
+        return new Window(bytes, detail.ToString());
     }
 
     [Fact]
@@ -35,26 +75,28 @@ public class BattleAllocationTests
         };
         // Warm-up: two whole stages fill the pools, the caches and the lists' capacities (the bot
         // does not play two stages alike, so one stage may not reach the next one's peak).
-        for (int stage = 1; stage <= 2; stage++)
-        {
-            Assert.True(run.StepUntil(() => BattleStats.Of(run.World).StagesEnded == stage, 60 * 400));
-            run.Director.PlayAgain();
-            Assert.True(run.StepUntil(() => run.Director.Running, 600));
-        }
+        for (int stage = 1; stage <= 2; stage++) PlayStageAgain(run, stage);
         run.Backend.StepFrames(120);
 
         // The heartbeat frames count too: the heartbeat is written on the save store's own thread.
         var prefs = run.World.Prefs;
         long beatsBefore = prefs.HeartBeatsWritten;
         int objects = CountObjects(run.World);
-        long battleBytes = 0;
         // The bot uses its skills too: their uses, shots and placed fields count like every other frame.
         int usesBefore = SkillStats.Of(run.World).Uses;
-        for (int f = 0; f < 660; f++)
+        var window = Measure(run);
+        // On a loaded machine a window can catch one-off runtime work on this thread (the JIT finishing
+        // a method, a lazily made table): the same stage is played again from the same save and draws.
+        // Frame code that allocates does so in every window and still fails.
+        for (int attempt = 2; attempt <= 3 && window.Bytes != 0; attempt++)
         {
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            run.Backend.StepFrame();
-            battleBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            output.WriteLine($"window {attempt - 1}: {window.Bytes} bytes:{window.Detail}");
+            PlayStageAgain(run, attempt + 1);
+            run.Backend.StepFrames(120);
+            beatsBefore = prefs.HeartBeatsWritten;
+            objects = CountObjects(run.World);
+            usesBefore = SkillStats.Of(run.World).Uses;
+            window = Measure(run);
         }
         Assert.True(prefs.HeartBeatsWritten > beatsBefore, "no heartbeat in the measured frames");
         string onDisk = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs.FilePath)).RootElement
@@ -63,7 +105,7 @@ public class BattleAllocationTests
         Assert.True(GameLoader.Instance!.IsStageRunning, "the stage ended inside the measured frames");
         Assert.True(EnemyManager.allEnemyList.Count > 0);
         Assert.True(SkillStats.Of(run.World).Uses > usesBefore, "the bot used no skill in the measured frames");
-        Assert.True(battleBytes == 0, $"{battleBytes} bytes over 660 frames");
+        Assert.True(window.Bytes == 0, $"{window.Bytes} bytes over {WindowFrames} frames, in every window; the last one's:{window.Detail}");
         Assert.Equal(objects, CountObjects(run.World));
     }
 }

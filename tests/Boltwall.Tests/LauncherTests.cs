@@ -18,8 +18,8 @@ public class LauncherTests
 
     private static (int code, string error) Run(LaunchOptions o, StopRule? stop = null)
     {
-        var error = new StringWriter();
         var old = Console.Error;
+        var error = new ThreadErrorCapture(old);
         Console.SetError(error);
         try { return (Launcher.Run(o, new HeadlessLaunchBackend(), stop), error.ToString()); }
         finally { Console.SetError(old); }

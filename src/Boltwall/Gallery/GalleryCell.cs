@@ -21,6 +21,9 @@ internal sealed class GalleryCell
     public RectTransform Content { get; }
     public SceneObject Item { get; }
 
+    /// <summary>How long a panel has been put away by its own code (it comes back after a rest).</summary>
+    public float HiddenFor { get; set; }
+
     /// <summary>World items: their bounds at scale 1, relative to their position.</summary>
     public Vector2 BoundsMin { get; set; }
     public Vector2 BoundsSize { get; set; } = new(2f, 2f);

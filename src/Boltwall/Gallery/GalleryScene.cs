@@ -15,6 +15,10 @@ internal sealed class GalleryScene : Component
     public const int Columns = 4;
     public const int Rows = 3;
     public const int PerPage = Columns * Rows;
+    private const float PanelRest = 0.2f;
+    // By then an item that opens from nothing (a rising wall, a spreading storm) shows its full size.
+    private const float RemeasureAt = 0.6f;
+    private float pageClock;
     private const float Margin = 24f, Gap = 16f, Header = 74f, NameHeight = 34f;
 
     private readonly List<GalleryEntry> entries = new();
@@ -115,6 +119,7 @@ internal sealed class GalleryScene : Component
         }
         cells.Clear();
         Page = Math.Clamp(page, 0, PageCount - 1);
+        pageClock = 0f;
         title.Value = string.Create(CultureInfo.InvariantCulture,
             $"Boltwall asset gallery   ·   page {Page + 1} / {PageCount}   ·   {entries.Count} items   ·   ← →");
         int first = Page * PerPage;
@@ -124,7 +129,7 @@ internal sealed class GalleryScene : Component
         foreach (var c in cells) if (c.Kind != GalleryKind.Panel) Measure(c);
         // Placed before they wake, so a particle burst starts over its own card.
         Place();
-        foreach (var c in cells) if (c.Kind != GalleryKind.Panel) { c.Item.SetActive(true); StartAnimations(c.Item); }
+        foreach (var c in cells) if (c.Kind != GalleryKind.Panel) { c.Item.SetActive(true); GalleryPose.StartArmatures(c.Item); }
         SceneObject.World.RunStarts();
     }
 
@@ -180,6 +185,7 @@ internal sealed class GalleryScene : Component
                 item = null;
             }
             item ??= new SceneObject("missing_" + e.Name);
+            GalleryPose.Apply(item);
             LanguageManager.TranslateAllText(item.Transform, SystemLanguage.ChineseSimplified);
             if (item.Transform is RectTransform panel)
             {
@@ -214,26 +220,61 @@ internal sealed class GalleryScene : Component
         c.BoundsSize = Vector2.Max(max - min, new Vector2(0.05f));
     }
 
-    private static void StartAnimations(SceneObject o)
-    {
-        foreach (var a in o.GetComponentsInChildren<ArmatureComponent>())
-            if (!a.Animation.IsPlaying && a.Animation.AnimationNames.Count > 0) a.Animation.Play(a.Animation.AnimationNames[0], 0);
-    }
-
     protected override void Update()
     {
         var input = SceneObject.World.Input;
         if (input.GetKeyDown(KeyCode.RightArrow)) Turn(1);
         else if (input.GetKeyDown(KeyCode.LeftArrow)) Turn(-1);
-        for (int i = 0; i < cells.Count; i++) Replay(cells[i]);
-        demo.Tick(cells, SceneObject.World.Time.DeltaTime);
+        float dt = SceneObject.World.Time.DeltaTime;
+        for (int i = 0; i < cells.Count; i++) Replay(cells[i], dt);
+        demo.Tick(cells, dt);
     }
 
-    protected override void LateUpdate() => Place();
-
-    private void Replay(GalleryCell c)
+    protected override void LateUpdate()
     {
-        if (c.Kind == GalleryKind.Panel) return;
+        float before = pageClock;
+        pageClock += SceneObject.World.Time.DeltaTime;
+        if (before < RemeasureAt && pageClock >= RemeasureAt) Remeasure();
+        Place();
+    }
+
+    /// <summary>Grows each world item's bounds to what it draws now, in its unscaled units, so an item that opened up still fits its card.</summary>
+    private void Remeasure()
+    {
+        var commands = SceneObject.World.WorldDraw.Build();
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var c = cells[i];
+            if (c.Kind == GalleryKind.Panel) continue;
+            var t = c.Item.Transform;
+            float scale = t.LocalScale.X;
+            if (scale <= 0f) continue;
+            var origin = new Vector2(t.Position.X, t.Position.Y);
+            var min = c.BoundsMin;
+            var max = c.BoundsMin + c.BoundsSize;
+            for (int k = 0; k < commands.Length; k++)
+            {
+                if (commands[k].Kind != DrawKind.Sprite || commands[k].Color.A < 0.05f || commands[k].Source is not { } src || !src.Transform.IsChildOf(t)) continue;
+                commands[k].GetCorners(out var a, out var b, out var d, out var e);
+                min = Vector2.Min(min, (Vector2.Min(Vector2.Min(a, b), Vector2.Min(d, e)) - origin) / scale);
+                max = Vector2.Max(max, (Vector2.Max(Vector2.Max(a, b), Vector2.Max(d, e)) - origin) / scale);
+            }
+            c.BoundsMin = min;
+            c.BoundsSize = max - min;
+        }
+    }
+
+    private void Replay(GalleryCell c, float dt)
+    {
+        if (c.Kind == GalleryKind.Panel)
+        {
+            // A widget that puts itself away when its moment is over (a tip strip, a coin label, the
+            // guiding finger) is shown again after a short rest, starting over.
+            if (c.Item.ActiveSelf) { c.HiddenFor = 0f; return; }
+            c.HiddenFor += dt;
+            if (c.HiddenFor >= PanelRest) c.Item.SetActive(true);
+            return;
+        }
         // Effects that end start again, so the page keeps moving.
         emitters.Clear();
         c.Item.GetComponentsInChildren(emitters);

@@ -147,4 +147,31 @@ public class StageResultTests
         h.Advance(2);
         Assert.Equal(1, h.Report()["screens"]!.AsArray().Count(n => (string)n! == "UI_Menu"));
     }
+
+    private static Rect Box(UI_StageWin win, string path) => ((RectTransform)win.SceneObject.Find(path)!.Transform).WorldBounds;
+
+    [Theory]
+    [InlineData(2, false)]    // the compact card: no wheel on an early stage
+    [InlineData(0, true)]     // the wheel's card
+    public void The_banner_and_stars_sit_on_the_cards_top_edge_and_Continue_inside_it(int level, bool wheel)
+    {
+        if (level == 0) level = MoreMoneyLevel();
+        using var dir = new TempDir();
+        using var h = AtMenu(dir, SystemLanguage.English, Key(Eu_FX.Level, level), Key(Eu_FX.Money, 0));
+        UI_Menu.Instance!.Close();
+        var win = UI_StageWin.Show();
+        h.Advance(1.5);
+        Assert.Equal(wheel, win.haveAD);
+        win.ShowResult(false);
+        h.Advance(0.5);
+        var card = Box(win, "ShowPart/content/img_bg");
+        var ribbon = Box(win, "ShowPart/content/img_ribbon");
+        var star = Box(win, "ShowPart/content/img_starL");
+        var title = Box(win, UI_StageWin.Result + "/txt_resultTitle");
+        var close = Box(win, UI_StageWin.CloseBtn);
+        Assert.InRange(ribbon.Center.Y, card.YMax - 2f, card.YMax + 2f);
+        Assert.InRange(star.Center.Y, card.YMax - 2f, card.YMax + 2f);
+        Assert.True(title.YMax + 8f <= ribbon.YMin, $"the subtitle {title} touches the banner {ribbon}");
+        Assert.True(close.YMin >= card.YMin + 8f && close.YMax <= card.YMax, $"Continue {close} hangs off the card {card}");
+    }
 }

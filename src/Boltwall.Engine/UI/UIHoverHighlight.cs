@@ -1,13 +1,13 @@
 using System.Numerics;
-using Boltwall.Engine;
 
-namespace Boltwall.Host;
+namespace Boltwall.Engine;
 
 /// <summary>
-/// Mouse feedback on the host's own screens: the button under the pointer grows a little, as the
-/// game's do. Re-tests only when the pointer moved, and not while it is held.
+/// Desktop feedback for the mouse: the button of this panel under the pointer grows a little, so a
+/// player sees what a click will press. One per panel root; it re-tests only when the pointer moved,
+/// and not while it is held (the button's own press scale owns the size then).
 /// </summary>
-public sealed class HostHover : Component
+public sealed class UIHoverHighlight : Component
 {
     public const float HoverScale = 1.06f;
 
@@ -17,16 +17,18 @@ public sealed class HostHover : Component
 
     public Button? Hovered => hovered;
 
-    protected override void Update()
+    protected internal override void Update()
     {
         if (Input.PointerHeld) return;
         var p = Input.PointerPosition;
         if (p == lastPointer && (hovered == null || hovered.IsActiveAndEnabled)) return;
         lastPointer = p;
+        var hit = SceneObject.World.EventSystem.RaycastTopmost(p);
         Button? b = null;
-        if (SceneObject.World.EventSystem.RaycastTopmost(p) is { } r)
+        if (hit is { } r)
         {
-            b = EventSystem.GetEventHandler<IPointerClickHandler>(r.GameObject)?.GetComponent<Button>();
+            var handler = EventSystem.GetEventHandler<IPointerClickHandler>(r.GameObject);
+            b = handler?.GetComponent<Button>();
             if (b != null && (!b.IsInteractable() || !b.Transform.IsChildOf(Transform))) b = null;
         }
         if (b == hovered) return;
