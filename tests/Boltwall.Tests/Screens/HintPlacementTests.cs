@@ -12,15 +12,6 @@ namespace Boltwall.Tests.Screens;
 /// </summary>
 public class HintPlacementTests
 {
-    public static TheoryData<SystemLanguage, int> Cases()
-    {
-        var d = new TheoryData<SystemLanguage, int>();
-        foreach (var lan in new[] { SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional, SystemLanguage.English })
-            foreach (int w in new[] { 1334, 1000 })
-                d.Add(lan, w);
-        return d;
-    }
-
     private static Rect Screen()
     {
         var (min, size) = UILayer.Instance!.UICamera.VisibleRect;
@@ -52,7 +43,7 @@ public class HintPlacementTests
     }
 
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(LanguagesAndWidths), MemberType = typeof(ScreensFixture))]
     public void Menu_and_result_card_hints_sit_beside_their_controls(SystemLanguage language, int width)
     {
         var problems = new List<string>();
@@ -84,7 +75,7 @@ public class HintPlacementTests
     private static readonly int[] LessonLevels = { 1, 5, 10, 16, 23, 31, 40, 50, 61, 73, 86 };
 
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(LanguagesAndWidths), MemberType = typeof(ScreensFixture))]
     public void Every_lesson_hint_sits_beside_what_it_points_at(SystemLanguage language, int width)
     {
         var problems = new List<string>();

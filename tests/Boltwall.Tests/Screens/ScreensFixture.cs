@@ -8,6 +8,16 @@ namespace Boltwall.Tests.Screens;
 /// <summary>A game booted past the privacy card and the login, with the menu open on a chosen save.</summary>
 internal static class ScreensFixture
 {
+    /// <summary>The three languages at the two screen widths the screens are checked at (750 high).</summary>
+    public static TheoryData<SystemLanguage, int> LanguagesAndWidths()
+    {
+        var d = new TheoryData<SystemLanguage, int>();
+        foreach (var lan in new[] { SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional, SystemLanguage.English })
+            foreach (int w in new[] { 1334, 1000 })
+                d.Add(lan, w);
+        return d;
+    }
+
     /// <summary>Boots on a data directory whose save holds <paramref name="keys"/>, logs in and waits for the menu.</summary>
     public static GameHarness AtMenu(TempDir dir, SystemLanguage language = SystemLanguage.ChineseSimplified, params (Eu_FX key, string value)[] keys) =>
         AtMenu(dir, language, 1334, 750, keys);

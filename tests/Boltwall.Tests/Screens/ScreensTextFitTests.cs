@@ -8,17 +8,8 @@ namespace Boltwall.Tests.Screens;
 /// <summary>Every text of the menu, the battle screen and the result cards fits its box, in each language and screen shape.</summary>
 public class ScreensTextFitTests
 {
-    public static TheoryData<SystemLanguage, int> Cases()
-    {
-        var d = new TheoryData<SystemLanguage, int>();
-        foreach (var lan in new[] { SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional, SystemLanguage.English })
-            foreach (int w in new[] { 1334, 1000 })
-                d.Add(lan, w);
-        return d;
-    }
-
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(LanguagesAndWidths), MemberType = typeof(ScreensFixture))]
     public void No_text_overflows_on_any_screen(SystemLanguage language, int width)
     {
         int level;
