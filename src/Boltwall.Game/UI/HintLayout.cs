@@ -47,6 +47,21 @@ public static class HintLayout
         tip.Y - handReach.Y < screen.YMin && tip.Y + handReach.Y <= screen.YMax;
 
     /// <summary>
+    /// Moves <paramref name="bubble"/> to where <see cref="PlaceBubble(Rect, Vector2, Vector2, Rect, ReadOnlySpan{Rect})"/>
+    /// puts it, starting from <paramref name="offset"/> off its owner (kept exactly where it already works);
+    /// its rectangle on the UI plane.
+    /// </summary>
+    public static Rect PlaceBubble(Transform owner, RectTransform bubble, Vector3 offset, Rect screen, Rect target, ReadOnlySpan<Rect> avoid)
+    {
+        var size = bubble.WorldBounds.Size;
+        var p = owner.TransformPoint(offset);
+        var c = PlaceBubble(screen, size, new Vector2(p.X, p.Y), target, avoid);
+        if (c == new Vector2(p.X, p.Y)) bubble.LocalPosition = offset;
+        else bubble.Position = new Vector3(c.X, c.Y, p.Z);
+        return new Rect(c - size * 0.5f, size);
+    }
+
+    /// <summary>
     /// The bubble's centre: <paramref name="preferred"/> when the bubble there keeps clear of the target and
     /// of every rectangle in <paramref name="avoid"/>, else beside the target — the preferred side first —
     /// always inside the screen. With no clear place, the one that covers the least.

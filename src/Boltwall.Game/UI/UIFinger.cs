@@ -225,16 +225,10 @@ public sealed class UIFinger : Component
             BubbleRect = default;
             return;
         }
-        var size = bubble.WorldBounds.Size;
-        var p = Transform.TransformPoint(tipsOffset);
         Span<Rect> avoid = stackalloc Rect[2];
         avoid[0] = HandRect;
         avoid[1] = CrossbowRect();
-        var c = HintLayout.PlaceBubble(screen, size, new Vector2(p.X, p.Y), TargetRect, avoid);
-        // Where the offset already works, keep it exactly.
-        if (c == new Vector2(p.X, p.Y)) bubble.LocalPosition = tipsOffset;
-        else bubble.Position = new Vector3(c.X, c.Y, p.Z);
-        BubbleRect = new Rect(c - size * 0.5f, size);
+        BubbleRect = HintLayout.PlaceBubble(Transform, bubble, tipsOffset, screen, TargetRect, avoid);
     }
 
     /// <summary>The pointed-at thing: the enemy's body, the skill's button (a drag starts on it), else a small box at the tip.</summary>

@@ -31,7 +31,7 @@ public static class Launcher
 
     /// <summary>
     /// Everything before the first frame. Null with one line of error (nothing made is left behind:
-    /// the backend and the mode are disposed).
+    /// the backend, the mode and the world are disposed).
     /// </summary>
     public static LaunchSession? Start(LaunchOptions options, ILaunchBackend backend, LaunchMode mode, out string? error)
     {
@@ -46,6 +46,7 @@ public static class Launcher
         {
             backend.Dispose();
             mode.Dispose();
+            world?.Dispose();
             return null;
         }
         var session = new LaunchSession(world!, backend, mode, options);

@@ -11,7 +11,6 @@ namespace Boltwall;
 public sealed class WindowLaunchBackend : ILaunchBackend
 {
     private DesktopBackend? desktop;
-    private EngineWorld? world;
     private DateTime started;
     private bool prebaked;
     private SpritePrebake? prebake;
@@ -24,7 +23,6 @@ public sealed class WindowLaunchBackend : ILaunchBackend
 
     public string? Open(EngineWorld world, LaunchOptions options)
     {
-        this.world = world;
         // The art's sprites are rasterised on the other cores while the window opens and the game boots.
         prebake = SpritePrebake.Start(world, Boltwall.Game.ArtContent.Looks().Select(l => l.build), options.Height);
         desktop = DesktopBackend.Open(world, ToDesktop(options), out string? error);
@@ -66,7 +64,6 @@ public sealed class WindowLaunchBackend : ILaunchBackend
 
     public void Dispose()
     {
-        world?.Java.HostThread.Stop();
         desktop?.Dispose();
         desktop = null;
     }
