@@ -23,6 +23,9 @@ public sealed class DesktopOptions
     /// <summary>False skips the sound device (also when BOLTWALL_NO_AUDIO is set).</summary>
     public bool Audio { get; set; } = Environment.GetEnvironmentVariable(DisableAudioVariable) is not { Length: > 0 } v || v == "0";
 
+    /// <summary>Named start-up moments (window open, fonts, sound), for a start-up timeline; null: none.</summary>
+    public Action<string>? Mark { get; set; }
+
     /// <summary>Start hidden (tests); the frame loop runs the same.</summary>
     public bool Hidden { get; set; }
 }

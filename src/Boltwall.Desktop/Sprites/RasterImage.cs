@@ -19,5 +19,15 @@ public sealed class RasterImage
     public float PixelsPerUnit { get; }
     public byte[] Pixels { get; }
 
+    /// <summary>The mipmap chain, once made (<see cref="WithMips"/>); the upload makes it when it is missing.</summary>
+    public MipChain? Mips { get; private set; }
+
+    /// <summary>Makes the mipmap chain here (a worker thread), so the upload does not.</summary>
+    public RasterImage WithMips()
+    {
+        Mips ??= MipChain.Build(this);
+        return this;
+    }
+
     public byte Alpha(int x, int y) => Pixels[(y * Width + x) * 4 + 3];
 }

@@ -24,7 +24,7 @@ public sealed class SpritePrebake
         job = Task.Run(() => Parallel.For(0, sprites.Count, i =>
         {
             // A sprite that cannot be made here (its recipe changed under it) is baked when first drawn.
-            try { images[i] = SpriteRasterizer.Rasterize(sprites[i], Hint(sprites[i])); }
+            try { images[i] = SpriteRasterizer.Rasterize(sprites[i], Hint(sprites[i])).WithMips(); }
             catch (Exception) { images[i] = null; }
         }));
     }

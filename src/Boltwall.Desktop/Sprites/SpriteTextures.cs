@@ -64,7 +64,7 @@ internal sealed class SpriteTextures : IDisposable
         foreach (var p in sharpening) if (ReferenceEquals(p.sprite, sprite)) return;
         // Twice the size asked, so a sprite that keeps growing is not sharpened again every frame.
         float target = Math.Max(ppu, Math.Min(2f * ppu, SpriteRasterizer.ClampResolution(sprite, 2f * ppu)));
-        sharpening.Add((sprite, sprite.Version, Task.Run(() => SpriteRasterizer.Rasterize(sprite, target))));
+        sharpening.Add((sprite, sprite.Version, Task.Run(() => SpriteRasterizer.Rasterize(sprite, target).WithMips())));
     }
 
     /// <summary>Uploads the sharper textures finished since the last frame (on the GL thread, before drawing).</summary>
@@ -118,20 +118,20 @@ internal sealed class SpriteTextures : IDisposable
 
     private static unsafe Texture2D Upload(RasterImage img)
     {
+        var mips = img.Mips ?? MipChain.Build(img);
         Texture2D tex;
-        fixed (byte* p = img.Pixels)
+        fixed (byte* p = mips.Data)
         {
             var image = new Image
             {
                 Data = p,
                 Width = img.Width,
                 Height = img.Height,
-                Mipmaps = 1,
+                Mipmaps = mips.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(&tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;

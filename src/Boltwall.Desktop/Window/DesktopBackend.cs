@@ -38,13 +38,16 @@ public sealed class DesktopBackend : IDisposable
         FollowFullscreen();
         Raylib.SetTargetFPS(0);
         grey = new GreyShader();
+        options.Mark?.Invoke("window set up");
         Audio = DesktopAudio.Open(options.Audio, world.Log);
+        options.Mark?.Invoke("sound open");
         world.Audio.Sink = Audio;
         void Warn(string m) => world.Log.Write(LogType.Warning, m);
         Fonts = new FontSet(FontLocator.Locate(Warn), Warn);
         uiPainter = new UiPainter(textures, Fonts, grey);
         SyncScreen();
         Fonts.EnsureBuilt();
+        options.Mark?.Invoke("fonts built");
     }
 
     /// <summary>
@@ -67,6 +70,7 @@ public sealed class DesktopBackend : IDisposable
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(200, options.Height), options.Title);
+        options.Mark?.Invoke("window open");
         if (!Raylib.IsWindowReady())
         {
             error = "the window could not be created (see the log for the graphics driver's reason)";

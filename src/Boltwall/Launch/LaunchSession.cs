@@ -26,6 +26,9 @@ public sealed class LaunchSession : IDisposable
     /// <summary>The options the run uses (the sandbox's: on its copy of the save).</summary>
     public LaunchOptions Options { get; }
 
+    /// <summary>Start-up marks (BOLTWALL_STARTUP_TIMELINE): the first frame and the menu's, then printed.</summary>
+    public StartupTimeline? Timeline { get; internal set; }
+
     /// <summary>Steps frames until the rule, the mode or the person ends the run; null, or one line of error.</summary>
     public string? Run(StopRule stop)
     {
@@ -33,9 +36,19 @@ public sealed class LaunchSession : IDisposable
                && !stop.Reached(World, Backend.FramesRun, Backend.FixedFrameTime))
         {
             Backend.StepFrame();
+            if (Timeline != null) MarkStartup();
             if (Mode.AfterFrame(World, Backend) is string problem) return problem;
         }
         return null;
+    }
+
+    private void MarkStartup()
+    {
+        if (Backend.FramesRun == 1) Timeline!.Mark("first frame shown");
+        if (!Boltwall.Game.UI_Menu.IsShowing()) return;
+        Timeline!.Mark($"menu shown (frame {Backend.FramesRun})");
+        Timeline.Print(Console.Error);
+        Timeline = null;
     }
 
     /// <summary>The end of the run: the last picture, the save flushed, the report written; the exit code.</summary>

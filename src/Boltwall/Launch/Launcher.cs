@@ -11,10 +11,11 @@ namespace Boltwall;
 public static class Launcher
 {
     /// <summary>Runs <paramref name="options"/> on <paramref name="backend"/> to the end; the exit code (1 after one line of error).</summary>
-    public static int Run(LaunchOptions options, ILaunchBackend backend, StopRule? stop = null)
+    public static int Run(LaunchOptions options, ILaunchBackend backend, StopRule? stop = null, StartupTimeline? timeline = null)
     {
+        timeline?.Mark("options parsed");
         var mode = LaunchMode.TryFor(options, out string? error);
-        using var session = mode == null ? null : Start(options, backend, mode, out error);
+        using var session = mode == null ? null : Start(options, backend, mode, out error, timeline);
         if (session == null)
         {
             if (mode == null) backend.Dispose();
@@ -33,7 +34,7 @@ public static class Launcher
     /// Everything before the first frame. Null with one line of error (nothing made is left behind:
     /// the backend, the mode and the world are disposed).
     /// </summary>
-    public static LaunchSession? Start(LaunchOptions options, ILaunchBackend backend, LaunchMode mode, out string? error)
+    public static LaunchSession? Start(LaunchOptions options, ILaunchBackend backend, LaunchMode mode, out string? error, StartupTimeline? timeline = null)
     {
         // A bad output path fails now, before anything is made, not after the run.
         error = CheckOutputs(options) ?? mode.Begin(options, out options);
@@ -41,7 +42,9 @@ public static class Launcher
         byte[]? save = null;
         if (error == null && mode.Records) save = ReadSave(options);
         if (error == null) world = TryCreateWorld(options, mode.Clock(backend), out error);
+        timeline?.Mark("world created, save read");
         if (world != null) error = backend.Open(world, options);
+        timeline?.Mark("backend open");
         if (error != null)
         {
             backend.Dispose();
@@ -49,12 +52,13 @@ public static class Launcher
             world?.Dispose();
             return null;
         }
-        var session = new LaunchSession(world!, backend, mode, options);
+        var session = new LaunchSession(world!, backend, mode, options) { Timeline = timeline };
         try
         {
             if (mode.Records) session.Recorder = Record(world!, options, backend, save);
             mode.Prepare(world!, backend, options);
             if (mode.BootsGame) Boot(world!);
+            timeline?.Mark("game booted");
             return session;
         }
         catch

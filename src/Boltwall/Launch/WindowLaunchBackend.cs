@@ -14,6 +14,9 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     private DateTime started;
     private bool prebaked;
     private SpritePrebake? prebake;
+    private readonly StartupTimeline? timeline;
+
+    public WindowLaunchBackend(StartupTimeline? timeline = null) => this.timeline = timeline;
 
     public DesktopBackend Desktop => desktop ?? throw new InvalidOperationException("the window is not open");
     public float? FixedFrameTime => null;
@@ -25,7 +28,10 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     {
         // The art's sprites are rasterised on the other cores while the window opens and the game boots.
         prebake = SpritePrebake.Start(world, Boltwall.Game.ArtContent.Looks().Select(l => l.build), options.Height);
-        desktop = DesktopBackend.Open(world, ToDesktop(options), out string? error);
+        timeline?.Mark("looks built, prebake started");
+        var desktopOptions = ToDesktop(options);
+        if (timeline != null) desktopOptions.Mark = timeline.Mark;
+        desktop = DesktopBackend.Open(world, desktopOptions, out string? error);
         if (desktop == null) return "cannot open the window: " + error;
         Boltwall.Game.GameReport.AddSection(world, (_, report) => report["frameStats"] = FrameReport.Build(desktop));
         started = DateTime.UtcNow;
@@ -42,6 +48,7 @@ public sealed class WindowLaunchBackend : ILaunchBackend
             prebaked = true;
             Desktop.Prebake(prebake);
             prebake = null;
+            timeline?.Mark("sprites uploaded");
         }
         Desktop.StepFrame();
     }

@@ -1,0 +1,66 @@
+namespace Boltwall.Desktop;
+
+/// <summary>
+/// A texture's whole mipmap chain in one buffer, level 0 first, each level half the one before
+/// (at least 1 pixel) down to 1×1: the layout raylib uploads in one call. Built on the workers, so
+/// the GL thread only copies pixels in and a software driver never filters them itself.
+/// </summary>
+public sealed class MipChain
+{
+    private MipChain(byte[] data, int levels)
+    {
+        Data = data;
+        Levels = levels;
+    }
+
+    /// <summary>Every level's straight-alpha RGBA rows, level 0 first.</summary>
+    public byte[] Data { get; }
+    public int Levels { get; }
+
+    /// <summary>Levels of a full chain for a texture of this size.</summary>
+    public static int LevelsFor(int width, int height)
+    {
+        int levels = 1;
+        for (int side = Math.Max(width, height); side > 1; side >>= 1) levels++;
+        return levels;
+    }
+
+    /// <summary>The chain of <paramref name="img"/>: each texel of a level is the mean of the 2×2 below it (clamped at an odd edge).</summary>
+    public static MipChain Build(RasterImage img)
+    {
+        int levels = LevelsFor(img.Width, img.Height);
+        long total = 0;
+        for (int l = 0, w = img.Width, h = img.Height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += (long)w * h * 4;
+        var data = new byte[total];
+        Buffer.BlockCopy(img.Pixels, 0, data, 0, img.Pixels.Length);
+        int src = 0, sw = img.Width, sh = img.Height;
+        for (int l = 1; l < levels; l++)
+        {
+            int dst = src + sw * sh * 4;
+            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+            Halve(data, src, sw, sh, dst, dw, dh);
+            src = dst;
+            sw = dw;
+            sh = dh;
+        }
+        return new MipChain(data, levels);
+    }
+
+    private static void Halve(byte[] d, int src, int sw, int sh, int dst, int dw, int dh)
+    {
+        for (int y = 0; y < dh; y++)
+        {
+            int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
+            int row0 = src + y0 * sw * 4, row1 = src + y1 * sw * 4;
+            int o = dst + y * dw * 4;
+            for (int x = 0; x < dw; x++)
+            {
+                int x0 = Math.Min(2 * x, sw - 1) * 4, x1 = Math.Min(2 * x + 1, sw - 1) * 4;
+                for (int c = 0; c < 4; c++)
+                    d[o + c] = (byte)((d[row0 + x0 + c] + d[row0 + x1 + c] + d[row1 + x0 + c] + d[row1 + x1 + c] + 2) >> 2);
+                o += 4;
+            }
+        }
+    }
+}
