@@ -22,26 +22,27 @@ public static class FirstFrames
         using var dir = new TempDir();
         var run = HeavyBattleBenchmarks.Start(dir, enemies);
         int frame = 0;
-        var first = Time(run, ref frame, Measured);
+        var first = new double[Measured];
+        Time(run, ref frame, first);
         for (int i = 0; i < settle; i++) HeavyBattleBenchmarks.Frame(run, ++frame);
+        // The timings' own array is made first, so the bytes counted are the frames' alone.
+        var steady = new double[Measured];
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var steady = Time(run, ref frame, Measured);
+        Time(run, ref frame, steady);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Console.WriteLine($"enemies {enemies}: first {Measured} frames {Describe(first)}; after {settle} more, {Describe(steady)}, {bytes / (double)Measured:F1} B per frame");
         run.World.Dispose();
         return 0;
     }
 
-    private static double[] Time(Boltwall.SandboxRun run, ref int frame, int count)
+    private static void Time(Boltwall.SandboxRun run, ref int frame, double[] ms)
     {
-        var ms = new double[count];
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < ms.Length; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             HeavyBattleBenchmarks.Frame(run, ++frame);
             ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
-        return ms;
     }
 
     private static string Describe(double[] ms)
