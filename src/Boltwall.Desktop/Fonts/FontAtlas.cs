@@ -11,12 +11,20 @@ public sealed unsafe class FontAtlas : IDisposable
     public const int Padding = 4;
     private readonly Dictionary<int, int> indexOf = new();
     private Font font;
+    // The packed pixels with their mipmaps until the texture is made on the GL thread.
+    private MipChain? pixels;
+    private readonly int atlasWidth, atlasHeight;
+    private readonly PixelFormat atlasFormat;
 
-    private FontAtlas(Font font, float baseline, int[] missing)
+    private FontAtlas(Font font, float baseline, int[] missing, MipChain pixels, int width, int height, PixelFormat format)
     {
+        atlasFormat = format;
         this.font = font;
         Baseline = baseline;
         Missing = missing;
+        this.pixels = pixels;
+        atlasWidth = width;
+        atlasHeight = height;
         for (int i = 0; i < font.GlyphCount; i++) indexOf[font.Glyphs[i].Value] = i;
     }
 
@@ -42,6 +50,17 @@ public sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>Builds the atlas for <paramref name="codepoints"/> (sorted, distinct). Needs the window's GL context.</summary>
     public static FontAtlas? Build(IReadOnlyList<FontFace> faces, int[] codepoints, int size)
+    {
+        var atlas = Prepare(faces, codepoints, size);
+        atlas?.Upload();
+        return atlas;
+    }
+
+    /// <summary>
+    /// The glyphs of <paramref name="codepoints"/> rasterised and packed, with the mipmaps, on any
+    /// thread; <see cref="Upload"/> makes the texture on the GL thread.
+    /// </summary>
+    public static FontAtlas? Prepare(IReadOnlyList<FontFace> faces, int[] codepoints, int size)
     {
         if (faces.Count == 0 || codepoints.Length == 0) return null;
         float baseline = 0;
@@ -90,11 +109,17 @@ public sealed unsafe class FontAtlas : IDisposable
             GlyphPadding = Padding,
             Glyphs = glyphs,
             Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
         };
+        int channels = atlas.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            _ => 4,
+        };
+        var chain = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels);
+        int width = atlas.Width, height = atlas.Height;
+        var format = atlas.Format;
         Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(&font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
 
         var missing = new List<int>(remaining);
         for (int i = 0; i < taken.Count; i++)
@@ -103,7 +128,27 @@ public sealed unsafe class FontAtlas : IDisposable
             if (glyphs[i].Image.Width > 0 && recs[i].Width <= 0) missing.Add(glyphs[i].Value);
         }
         missing.Sort();
-        return new FontAtlas(font, baseline, missing.ToArray());
+        return new FontAtlas(font, baseline, missing.ToArray(), chain, width, height, format);
+    }
+
+    /// <summary>Makes the texture from the prepared pixels (once; on the GL thread).</summary>
+    public void Upload()
+    {
+        if (pixels == null) return;
+        fixed (byte* p = pixels.Data)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = atlasWidth,
+                Height = atlasHeight,
+                Mipmaps = pixels.Levels,
+                Format = atlasFormat,
+            };
+            font.Texture = Raylib.LoadTextureFromImage(image);
+        }
+        pixels = null;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
     public void Dispose()

@@ -19,6 +19,9 @@ public sealed class FontSet : IDisposable
     private readonly Action<string> warn;
     private readonly HashSet<int> reportedMissing = new();
     private int builtGeneration = -1;
+    // Atlases being prepared on a worker, and the code point generation they hold.
+    private Task<(FontAtlas? small, FontAtlas? large)>? pending;
+    private int pendingGeneration;
 
     public FontSet(IReadOnlyList<FontFace> faces, Action<string> warn)
     {
@@ -35,31 +38,95 @@ public sealed class FontSet : IDisposable
     /// <summary>Bumped on every rebuild: laid-out texts refer to glyph indices of one generation.</summary>
     public int Generation { get; private set; }
 
-    /// <summary>Milliseconds the last rebuild took.</summary>
+    /// <summary>Milliseconds the last rebuild took on the GL thread (the upload, for a build made on a worker).</summary>
     public double LastBuildMs { get; private set; }
 
     public FontAtlas? Pick(float pixelSize) => pixelSize <= SmallUpTo ? Small ?? Large : Large ?? Small;
 
-    /// <summary>Rebuilds both atlases when the code points grew since the last build.</summary>
+    /// <summary>
+    /// Adds the code points of <paramref name="texts"/> and starts preparing both atlases for all held
+    /// ones on a worker; the next <see cref="EnsureBuilt"/> only uploads them. Start-up gives every text
+    /// the game ships, so frames seldom meet a glyph the atlases lack.
+    /// </summary>
+    public void BuildInBackground(IEnumerable<string> texts)
+    {
+        foreach (var t in texts) Codepoints.Add(t);
+        if (!HasFaces) return;
+        TakePending();
+        var cps = Codepoints.ToSortedArray();
+        pendingGeneration = Codepoints.Generation;
+        pending = Task.Run(() => (FontAtlas.Prepare(faces, cps, SmallSize), FontAtlas.Prepare(faces, cps, LargeSize)));
+    }
+
+    /// <summary>
+    /// Keeps the atlases up with the code points: a finished background build is uploaded; when the
+    /// code points grew, a new build starts on a worker and the frame goes on with the atlases it has
+    /// (a new character shows a few frames later rather than the frame waiting for the rebuild). Only
+    /// the very first build is waited for, as there is nothing to draw with before it. True when the
+    /// atlases changed.
+    /// </summary>
     public bool EnsureBuilt()
     {
-        // Built for these code points already (a font that failed to load is not retried every frame).
-        if (builtGeneration == Codepoints.Generation) return false;
-        builtGeneration = Codepoints.Generation;
-        if (!HasFaces) return false;
+        bool took = false;
+        if (pending != null)
+        {
+            // One build at a time: the next one starts once this one is in.
+            if (!pending.IsCompleted && (Small != null || Large != null)) return false;
+            took = TakePending();
+        }
+        int wanted = Codepoints.Generation;
+        // Built for these code points already; a font that failed to load is not retried every frame.
+        if (builtGeneration == wanted) return took;
+        if (!HasFaces)
+        {
+            builtGeneration = wanted;
+            return took;
+        }
+        BuildInBackground(Array.Empty<string>());
+        if (Small == null && Large == null) took |= TakePending();
+        return took;
+    }
+
+    /// <summary>Waits for a build in progress and uploads it (a picture that must show every text).</summary>
+    public bool Finish() => TakePending();
+
+    private bool TakePending()
+    {
+        if (pending == null) return false;
         var sw = Stopwatch.StartNew();
-        var cps = Codepoints.ToSortedArray();
-        var small = FontAtlas.Build(faces, cps, SmallSize);
-        var large = FontAtlas.Build(faces, cps, LargeSize);
+        var job = pending;
+        pending = null;
+        int generation = pendingGeneration;
+        // A build that failed on the worker is made again here, where its error is reported.
+        try { job.Wait(); }
+        catch (AggregateException) { }
+        if (!job.IsCompletedSuccessfully)
+        {
+            var cps = Codepoints.ToSortedArray();
+            generation = Codepoints.Generation;
+            Swap(FontAtlas.Build(faces, cps, SmallSize), FontAtlas.Build(faces, cps, LargeSize));
+        }
+        else
+        {
+            var (small, large) = job.Result;
+            small?.Upload();
+            large?.Upload();
+            Swap(small, large);
+        }
+        builtGeneration = generation;
+        LastBuildMs = sw.Elapsed.TotalMilliseconds;
+        return true;
+    }
+
+    private void Swap(FontAtlas? small, FontAtlas? large)
+    {
         Small?.Dispose();
         Large?.Dispose();
         Small = small;
         Large = large;
         Generation++;
-        LastBuildMs = sw.Elapsed.TotalMilliseconds;
         ReportMissing(small);
         ReportMissing(large);
-        return true;
     }
 
     private void ReportMissing(FontAtlas? atlas)
@@ -79,6 +146,7 @@ public sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        TakePending();
         Small?.Dispose();
         Large?.Dispose();
         Small = Large = null;

@@ -25,21 +25,27 @@ public sealed class MipChain
         return levels;
     }
 
-    /// <summary>The chain of <paramref name="img"/>: each texel of a level is the mean of the 2×2 below it (clamped at an odd edge).</summary>
-    public static MipChain Build(RasterImage img)
+    /// <summary>The chain of <paramref name="img"/>.</summary>
+    public static MipChain Build(RasterImage img) => Build(img.Pixels, img.Width, img.Height, 4);
+
+    /// <summary>
+    /// The chain of a <paramref name="width"/>×<paramref name="height"/> image of <paramref name="channels"/>
+    /// bytes a texel: each texel of a level is the mean of the 2×2 below it (clamped at an odd edge).
+    /// </summary>
+    public static MipChain Build(ReadOnlySpan<byte> level0, int width, int height, int channels)
     {
-        int levels = LevelsFor(img.Width, img.Height);
+        int levels = LevelsFor(width, height);
         long total = 0;
-        for (int l = 0, w = img.Width, h = img.Height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            total += (long)w * h * 4;
+        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += (long)w * h * channels;
         var data = new byte[total];
-        Buffer.BlockCopy(img.Pixels, 0, data, 0, img.Pixels.Length);
-        int src = 0, sw = img.Width, sh = img.Height;
+        level0[..(width * height * channels)].CopyTo(data);
+        int src = 0, sw = width, sh = height;
         for (int l = 1; l < levels; l++)
         {
-            int dst = src + sw * sh * 4;
+            int dst = src + sw * sh * channels;
             int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
-            Halve(data, src, sw, sh, dst, dw, dh);
+            Halve(data, channels, src, sw, sh, dst, dw, dh);
             src = dst;
             sw = dw;
             sh = dh;
@@ -47,19 +53,19 @@ public sealed class MipChain
         return new MipChain(data, levels);
     }
 
-    private static void Halve(byte[] d, int src, int sw, int sh, int dst, int dw, int dh)
+    private static void Halve(byte[] d, int n, int src, int sw, int sh, int dst, int dw, int dh)
     {
         for (int y = 0; y < dh; y++)
         {
             int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
-            int row0 = src + y0 * sw * 4, row1 = src + y1 * sw * 4;
-            int o = dst + y * dw * 4;
+            int row0 = src + y0 * sw * n, row1 = src + y1 * sw * n;
+            int o = dst + y * dw * n;
             for (int x = 0; x < dw; x++)
             {
-                int x0 = Math.Min(2 * x, sw - 1) * 4, x1 = Math.Min(2 * x + 1, sw - 1) * 4;
-                for (int c = 0; c < 4; c++)
+                int x0 = Math.Min(2 * x, sw - 1) * n, x1 = Math.Min(2 * x + 1, sw - 1) * n;
+                for (int c = 0; c < n; c++)
                     d[o + c] = (byte)((d[row0 + x0 + c] + d[row0 + x1 + c] + d[row1 + x0 + c] + d[row1 + x1 + c] + 2) >> 2);
-                o += 4;
+                o += n;
             }
         }
     }

@@ -34,6 +34,9 @@ public sealed class SpritePrebake
 
     public int Count => sprites.Count;
 
+    /// <summary>The sprites being rasterised.</summary>
+    public IReadOnlyList<Sprite> Sprites => sprites;
+
     /// <summary>Starts on the sprites of <paramref name="all"/> without a current texture, largest first.</summary>
     public static SpritePrebake Start(IEnumerable<Sprite> all, int screenHeight)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Boltwall.Engine;
 using Raylib_cs;
 
@@ -46,8 +47,6 @@ public sealed class DesktopBackend : IDisposable
         Fonts = new FontSet(FontLocator.Locate(Warn), Warn);
         uiPainter = new UiPainter(textures, Fonts, grey);
         SyncScreen();
-        Fonts.EnsureBuilt();
-        options.Mark?.Invoke("fonts built");
     }
 
     /// <summary>
@@ -185,6 +184,10 @@ public sealed class DesktopBackend : IDisposable
     {
         if (screenshot != null) pendingScreenshot = screenshot;
         SyncScreen();
+        // A picture shows every text, so a font build in progress is waited for here.
+        uiPainter.CollectCodepoints();
+        Fonts.EnsureBuilt();
+        Fonts.Finish();
         Raylib.BeginDrawing();
         BeginPixelSpace();
         Draw();
@@ -200,11 +203,34 @@ public sealed class DesktopBackend : IDisposable
     public void Prebake(SpritePrebake? started = null)
     {
         SyncScreen();
-        if (started != null) textures.Take(started);
         var sprites = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         foreach (var s in World.Sprites.All) sprites.Add(s);
         for (int i = 0; i < World.Roots.Count; i++) SpriteCollector.Collect(World.Roots[i], sprites);
-        textures.Prebake(sprites, World.Screen.Height);
+        // Those the background has not got are rasterised beside it, not after it.
+        if (started != null) sprites.ExceptWith(started.Sprites);
+        var rest = SpritePrebake.Start(sprites, World.Screen.Height);
+        if (started != null) textures.Take(started);
+        textures.Take(rest);
+    }
+
+    /// <summary>Starts the font atlases for the texts set so far and <paramref name="texts"/> on a worker (see <see cref="FontSet.BuildInBackground"/>).</summary>
+    public void PrebuildFonts(IEnumerable<string> texts)
+    {
+        uiPainter.CollectCodepoints();
+        Fonts.BuildInBackground(texts);
+    }
+
+    /// <summary>
+    /// Before the first frame: the scene drawn once and shown as it stands, so the driver's first-use
+    /// work (shaders, textures, the first swap) and the font atlas's first build happen here and not
+    /// in a frame; then the start-up's garbage (rasters, pixel buffers) is collected, so the first
+    /// frames do not meet a collection of it.
+    /// </summary>
+    public void WarmUp()
+    {
+        RenderOnly(null);
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>As <see cref="Prebake(SpritePrebake?)"/>, with the trees <paramref name="looks"/> build searched for sprites first.</summary>

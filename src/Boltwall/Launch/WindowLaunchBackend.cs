@@ -46,9 +46,14 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         if (!prebaked)
         {
             prebaked = true;
+            // The atlases are made on a worker while the sprites finish; the warm-up uploads them.
+            Desktop.PrebuildFonts(ShippedTexts.All());
+            timeline?.Mark("font atlases started");
             Desktop.Prebake(prebake);
             prebake = null;
             timeline?.Mark("sprites uploaded");
+            Desktop.WarmUp();
+            timeline?.Mark("warm-up frame drawn, start-up garbage collected");
         }
         Desktop.StepFrame();
     }

@@ -145,8 +145,9 @@ public class WindowTests
         int generation = backend.Fonts.Generation;
         Assert.False(backend.Fonts.Codepoints.Contains('龍'));
 
+        // The atlases are rebuilt on a worker; frames go on meanwhile and the new one comes in when ready.
         text.Value = "龍 <color=#229944>+20%</color>";
-        backend.StepFrame();
+        for (int i = 0; i < 600 && backend.Fonts.Generation == generation; i++) backend.StepFrame();
         Assert.True(backend.Fonts.Generation > generation);
         Assert.True(backend.Fonts.Codepoints.Contains('龍'));
         Assert.True(backend.Fonts.Large!.TryGetGlyph('龍', out _));
