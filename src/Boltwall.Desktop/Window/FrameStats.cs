@@ -14,6 +14,8 @@ public sealed class FrameStats
     /// <summary>Which frame (from 1) was the worst; the first frame's own time.</summary>
     public int WorstFrame { get; private set; }
     public double FirstMs { get; private set; }
+    /// <summary>The worst frame from the second on: the first follows a picture of the same scene (the warm-up) before anything moves.</summary>
+    public double WorstAfterFirstMs { get; private set; }
 
     public void Record(double ms)
     {
@@ -22,6 +24,7 @@ public sealed class FrameStats
         bins[bin]++;
         Frames++;
         if (Frames == 1) FirstMs = ms;
+        else if (ms > WorstAfterFirstMs) WorstAfterFirstMs = ms;
         if (ms > WorstMs)
         {
             WorstMs = ms;
@@ -36,6 +39,7 @@ public sealed class FrameStats
         WorstMs = 0;
         WorstFrame = 0;
         FirstMs = 0;
+        WorstAfterFirstMs = 0;
     }
 
     public double MedianMs => Percentile(0.5);

@@ -36,6 +36,7 @@ public static class FrameReport
         ["worstMs"] = Ms(s.WorstMs),
         ["worstFrame"] = s.WorstFrame,
         ["firstMs"] = Ms(s.FirstMs),
+        ["worstAfterFirstMs"] = Ms(s.WorstAfterFirstMs),
     };
 
     private static double Ms(double v) => Math.Round(v, 3);

@@ -13,6 +13,8 @@ public class FrameStatsTests
         2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 90 }, 2, 2, 90)]
     // Past the last bin: counted, and the worst stays exact.
     [InlineData(new double[] { 1, 1, 5000 }, 1, 5000, 5000)]
+    // A slow first frame is the worst, and the worst after it is the play's.
+    [InlineData(new double[] { 40, 5, 6, 5 }, 5, 40, 40)]
     public void Median_p99_and_worst_of_a_run(double[] frames, double median, double p99, double worst)
     {
         var s = new FrameStats();
@@ -21,5 +23,6 @@ public class FrameStatsTests
         Assert.Equal(median, s.MedianMs, 0.01);
         Assert.Equal(p99, s.P99Ms, 0.01);
         Assert.Equal(worst, s.WorstMs, 1e-9);
+        Assert.Equal(frames.Skip(1).DefaultIfEmpty(0).Max(), s.WorstAfterFirstMs, 1e-9);
     }
 }
