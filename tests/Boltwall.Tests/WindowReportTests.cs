@@ -14,13 +14,19 @@ public class WindowReportTests
         if (!HasDisplay) return;
         using var dir = new TempDir();
         string report = dir.File("r.json");
-        int code = Program.Main(["--sandbox", "battle", "--level", "3", "--frames", "40", "--fps", "--seed", "2",
+        int code = Program.Main(["--sandbox", "battle", "--level", "3", "--frames", "100", "--fps", "--seed", "2",
             "--data-dir", dir.Path, "--report", report]);
         Assert.Equal(0, code);
         var stats = JsonNode.Parse(File.ReadAllText(report))!["frameStats"]!.AsObject();
-        Assert.Equal(40, (int)stats["frames"]!);
+        Assert.Equal(100, (int)stats["frames"]!);
         double median = (double)stats["medianMs"]!, p99 = (double)stats["p99Ms"]!, worst = (double)stats["worstMs"]!;
         Assert.True(median > 0 && median <= p99 && p99 <= worst, $"{median} {p99} {worst}");
+        // Each frame's part before presenting is within the frame; the stage's frames are those after the menu's play.
+        var submit = stats["beforePresent"]!.AsObject();
+        Assert.Equal(100, (int)submit["frames"]!);
+        Assert.True((double)submit["worstMs"]! <= worst);
+        int inStage = (int)stats["inStage"]!["frames"]!;
+        Assert.InRange(inStage, 1, 99);
         Assert.True((int)stats["prebakedSprites"]! > 100);
         Assert.Equal(0, (int)stats["frameBakes"]!);
         var baseline = stats["baseline"]!.AsObject();

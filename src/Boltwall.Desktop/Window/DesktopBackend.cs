@@ -102,6 +102,15 @@ public sealed class DesktopBackend : IDisposable
     /// <summary>Every frame's work since the window opened (stepped frames only).</summary>
     public FrameStats Stats { get; } = new();
 
+    /// <summary>
+    /// The part of each frame before presenting: input, the game's step and the draw calls handed to
+    /// the driver. The rest of a frame is the driver drawing them and the swap.
+    /// </summary>
+    public FrameStats SubmitStats { get; } = new();
+
+    /// <summary>The work of the last stepped frame, presenting included.</summary>
+    public double LastFrameMs { get; private set; }
+
     /// <summary>The raw Raylib replay of the last frame, once measured.</summary>
     public BaselineResult? Baseline { get; internal set; }
 
@@ -154,11 +163,14 @@ public sealed class DesktopBackend : IDisposable
         BeginPixelSpace();
         World.Step(dt, drawAction);
         FinishFrame();
+        double submitted = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.EndDrawing();
         FramesRun++;
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         fps.Record(ms, dt * 1000.0);
         Stats.Record(ms);
+        SubmitStats.Record(submitted);
+        LastFrameMs = ms;
         Pace(start);
     }
 

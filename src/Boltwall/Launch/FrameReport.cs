@@ -3,13 +3,18 @@ using Boltwall.Desktop;
 
 namespace Boltwall;
 
-/// <summary>The report's "frameStats" of a window run: the game's frames and, when it ran, the raw Raylib replay's.</summary>
+/// <summary>
+/// The report's "frameStats" of a window run: every frame; the part of each before presenting; the
+/// frames while a stage ran; and, when it ran, the raw Raylib replay's.
+/// </summary>
 public static class FrameReport
 {
-    public static JsonObject? Build(DesktopBackend? desktop)
+    public static JsonObject? Build(DesktopBackend? desktop, FrameStats? stage = null)
     {
         if (desktop == null) return null;
         var o = Stats(desktop.Stats);
+        o["beforePresent"] = Stats(desktop.SubmitStats);
+        if (stage is { Frames: > 0 }) o["inStage"] = Stats(stage);
         var (prebaked, prebakeMs, frameBakes, frameBakeMs, sharpened) = desktop.BakeCounts;
         o["prebakedSprites"] = prebaked;
         o["prebakeMs"] = Ms(prebakeMs);

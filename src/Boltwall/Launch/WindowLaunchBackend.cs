@@ -24,6 +24,9 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     public bool ShouldStop => Desktop.ShouldStop;
     public int FramesRun => desktop?.FramesRun ?? 0;
 
+    /// <summary>The frames stepped while a stage ran (from the menu's play to its result): the play itself.</summary>
+    public FrameStats StageFrames { get; } = new();
+
     public string? Open(EngineWorld world, LaunchOptions options)
     {
         // The art's sprites are rasterised on the other cores while the window opens and the game boots.
@@ -33,7 +36,7 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         if (timeline != null) desktopOptions.Mark = timeline.Mark;
         desktop = DesktopBackend.Open(world, desktopOptions, out string? error);
         if (desktop == null) return "cannot open the window: " + error;
-        Boltwall.Game.GameReport.AddSection(world, (_, report) => report["frameStats"] = FrameReport.Build(desktop));
+        Boltwall.Game.GameReport.AddSection(world, (_, report) => report["frameStats"] = FrameReport.Build(desktop, StageFrames));
         started = DateTime.UtcNow;
         return null;
     }
@@ -56,6 +59,7 @@ public sealed class WindowLaunchBackend : ILaunchBackend
             timeline?.Mark("warm-up frame drawn, start-up garbage collected");
         }
         Desktop.StepFrame();
+        if (Boltwall.Game.GameLoader.Instance is { IsStageRunning: true }) StageFrames.Record(Desktop.LastFrameMs);
     }
 
     public void Feed(Func<EngineWorld, float> frame) => Desktop.FrameFeed = frame;
