@@ -14,6 +14,13 @@ public sealed class ArmatureAnimation
     private readonly Stack<ArmatureAnimationState> pool = new();
     private ArmatureAnimationState? last;
 
+    // The pose last copied onto the rig: a frozen rig (a beat-back holds it at time scale 0) asks for
+    // the same animation at the same time every frame, and the bones already hold that pose.
+    private ArmatureAnimationData? posedData;
+    private Armature? posedArmature;
+    private float posedTime;
+    private int posedVersion;
+
     internal ArmatureAnimation(ArmatureComponent owner) => this.owner = owner;
 
     /// <summary>Speed factor for every animation of this armature (0 freezes it).</summary>
@@ -234,8 +241,34 @@ public sealed class ArmatureAnimation
             if (only != null || w != 1f) { only = null; break; }
             only = states[i];
         }
-        if (only != null) CopyPose(armature, only);
-        else BlendPose(armature, n);
+        if (only == null)
+        {
+            posedData = null;
+            BlendPose(armature, n);
+            return;
+        }
+        float t = only.CurrentTime;
+        if (only.Data == posedData && t == posedTime && armature == posedArmature && armature.PoseVersion == posedVersion)
+        {
+            // The display index can be set from outside; its keys are sampled again.
+            CopyDisplays(armature, only.Data, t);
+            return;
+        }
+        CopyPose(armature, only);
+        posedData = only.Data;
+        posedArmature = armature;
+        posedTime = t;
+        posedVersion = armature.PoseVersion;
+    }
+
+    private static void CopyDisplays(Armature armature, ArmatureAnimationData d, float t)
+    {
+        var slots = armature.SlotArray;
+        for (int k = 0; k < slots.Length; k++)
+        {
+            var tl = d.SlotTimelineOf(k);
+            if (tl != null && tl.HasDisplay) slots[k].DisplayIndex = tl.SampleDisplay(t, slots[k].Data.DisplayIndex);
+        }
     }
 
     private static void CopyPose(Armature armature, ArmatureAnimationState s)
@@ -330,6 +363,7 @@ public sealed class ArmatureAnimation
 
     internal void ForgetAll()
     {
+        posedData = null;
         states.Clear();
         pool.Clear();
         last = null;

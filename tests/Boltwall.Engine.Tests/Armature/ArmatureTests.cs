@@ -248,4 +248,30 @@ public class ArmaturePoseTests
         t.Step(30);
         AssertBlendOfOnlyState(arm);
     }
+    [Fact]
+    public void A_frozen_rig_keeps_its_pose_and_takes_it_again_after_a_reset_or_another_animation()
+    {
+        using var t = new TestWorld();
+        var arm = new SceneObject("Armature").AddComponent<ArmatureComponent>();
+        arm.Data = ArmatureTests.Wolf();
+        arm.Animation.Play("run");
+        t.Step(7);
+        arm.Animation.TimeScale = 0f;
+        t.Step(3);
+        AssertBlendOfOnlyState(arm);
+        var legF = arm.Armature!.GetBone("legF")!;
+        float held = legF.Rotation;
+        Assert.NotEqual(legF.Data.Rotation, held);
+
+        // Someone put the rig back in its setup pose: the still animation poses it again.
+        arm.Armature.ResetPose();
+        t.Step(1);
+        Assert.Equal(held, legF.Rotation);
+
+        // Another animation at the very same time still changes the pose.
+        arm.Animation.GotoAndPlayByTime("idle", arm.Animation.LastAnimationState!.CurrentTime);
+        t.Step(1);
+        AssertBlendOfOnlyState(arm);
+        Assert.Equal(legF.Data.Rotation, legF.Rotation);
+    }
 }
