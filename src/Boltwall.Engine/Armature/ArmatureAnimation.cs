@@ -197,6 +197,8 @@ public sealed class ArmatureAnimation
             return;
         }
         float end = playTimes > 0 ? playTimes * dur : float.PositiveInfinity;
+        // PERF: a started state that does not move crosses no event and no pass end (a frozen rig).
+        if (dt == 0f && !includeStart && t0 <= end) return;
         float t1 = Math.Min(t0 + dt, end);
         // PERF: only the passes crossed this frame are walked (capped, so a huge step cannot spin).
         int first = (int)MathF.Floor(t0 / dur);
