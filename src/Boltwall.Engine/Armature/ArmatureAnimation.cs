@@ -250,13 +250,14 @@ public sealed class ArmatureAnimation
             return;
         }
         float t = only.CurrentTime;
-        if (only.Data == posedData && t == posedTime && armature == posedArmature && armature.PoseVersion == posedVersion)
+        bool sameAnimation = only.Data == posedData && armature == posedArmature && armature.PoseVersion == posedVersion;
+        if (sameAnimation && t == posedTime)
         {
             // The display index can be set from outside; its keys are sampled again.
             CopyDisplays(armature, only.Data, t);
             return;
         }
-        CopyPose(armature, only);
+        CopyPose(armature, only, sameAnimation);
         posedData = only.Data;
         posedArmature = armature;
         posedTime = t;
@@ -273,7 +274,11 @@ public sealed class ArmatureAnimation
         }
     }
 
-    private static void CopyPose(Armature armature, ArmatureAnimationState s)
+    /// <summary>
+    /// Copies the pose of <paramref name="s"/> at its time. With <paramref name="keepStill"/> the rig holds
+    /// this animation's pose of an earlier time, so the parts it does not key already hold their values.
+    /// </summary>
+    private static void CopyPose(Armature armature, ArmatureAnimationState s, bool keepStill)
     {
         var d = s.Data;
         float t = s.CurrentTime;
@@ -281,9 +286,10 @@ public sealed class ArmatureAnimation
         var cursors = s.Cursors(bones.Length, armature.SlotArray.Length);
         for (int b = 0; b < bones.Length; b++)
         {
+            var tl = d.BoneTimelineOf(b);
+            if (tl == null && keepStill) continue;
             var bone = bones[b];
             var setup = bone.Data;
-            var tl = d.BoneTimelineOf(b);
             // The sums start from zero as the blend's do, so even the sign of a zero comes out the same.
             if (tl == null)
             {
@@ -300,10 +306,15 @@ public sealed class ArmatureAnimation
         var slots = armature.SlotArray;
         for (int k = 0; k < slots.Length; k++)
         {
-            var slot = slots[k];
             var tl = d.SlotTimelineOf(k);
-            var c = tl != null && tl.HasColor ? tl.SampleColor(t, ref cursors[bones.Length + k]) : slot.Data.Color;
-            slot.AnimationColor = (default(Color) + c) * 1f;
+            if (tl == null && keepStill) continue;
+            var slot = slots[k];
+            bool keyed = tl != null && tl.HasColor;
+            if (keyed || !keepStill)
+            {
+                var c = keyed ? tl!.SampleColor(t, ref cursors[bones.Length + k]) : slot.Data.Color;
+                slot.AnimationColor = (default(Color) + c) * 1f;
+            }
             if (tl != null && tl.HasDisplay) slot.DisplayIndex = tl.SampleDisplay(t, slot.Data.DisplayIndex);
         }
     }

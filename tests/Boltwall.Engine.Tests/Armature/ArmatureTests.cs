@@ -273,5 +273,13 @@ public class ArmaturePoseTests
         t.Step(1);
         AssertBlendOfOnlyState(arm);
         Assert.Equal(legF.Data.Rotation, legF.Rotation);
+
+        // Moving on in the same animation, the bones it does not key keep the setup pose they were given.
+        arm.Animation.TimeScale = 1f;
+        foreach (int frames in new[] { 1, 4, 13 })
+        {
+            t.Step(frames);
+            AssertBlendOfOnlyState(arm);
+        }
     }
 }
