@@ -70,6 +70,9 @@ public class HeavyBattleBenchmarks
             new SandboxOptions { Level = Level });
         if (!run.StepUntil(() => run.Director.Running, 600)) throw new InvalidOperationException("the sandbox stage did not start");
         if (ConfigManager.Instance.IsTeachLevel()) throw new InvalidOperationException($"stage {Level} is a lesson; the benchmark wants a normal stage");
+        // The spawner and the tower start a second into the stage, each resetting what the field is given here
+        // (the tower its volley and automatic shooting, the spawner its wave list): the first wave's spawn says both ran.
+        if (!run.StepUntil(() => SpawnManager.Instance!.EnemiesSpawned > 0, 600)) throw new InvalidOperationException("the stage's waves did not start");
         Populate(run, enemies);
         ArmSkills();
         return run;
@@ -80,6 +83,7 @@ public class HeavyBattleBenchmarks
     {
         var spawner = SpawnManager.Instance!;
         spawner.StopSpawn();
+        EnemyManager.AllEnemy_Remove();
         var wall = Wall.Instance!;
         wall.maxWallHp = wall.wallHp = 1e9f;
         wall.halfHP = 5e8f;
