@@ -267,10 +267,11 @@ public sealed class ArmatureAnimation
     private static void CopyDisplays(Armature armature, ArmatureAnimationData d, float t)
     {
         var slots = armature.SlotArray;
-        for (int k = 0; k < slots.Length; k++)
+        var shown = d.displaySlots;
+        for (int i = 0; i < shown.Length; i++)
         {
-            var tl = d.SlotTimelineOf(k);
-            if (tl != null && tl.HasDisplay) slots[k].DisplayIndex = tl.SampleDisplay(t, slots[k].Data.DisplayIndex);
+            int k = shown[i];
+            if (k < slots.Length) slots[k].DisplayIndex = d.slotByIndex[k]!.SampleDisplay(t, slots[k].Data.DisplayIndex);
         }
     }
 

@@ -282,4 +282,31 @@ public class ArmaturePoseTests
             AssertBlendOfOnlyState(arm);
         }
     }
+    [Fact]
+    public void A_display_set_from_outside_goes_back_to_the_keyed_one_while_the_rig_is_held_or_plays_on()
+    {
+        using var t = new TestWorld();
+        var a = new Sprite("eye_open", new Vector2(0.2f, 0.2f));
+        var b = new Sprite("eye_shut", new Vector2(0.2f, 0.2f));
+        var data = new ArmatureBuilder("eye")
+            .Bone("root")
+            .Slot("eye", "root", new Sprite?[] { a, b }, 0)
+            .Animation("blink", 1f, 0, x => x.SlotDisplay("eye", 0f, 0).SlotDisplay("eye", 0.5f, 1))
+            .Build();
+        var arm = new SceneObject("Armature").AddComponent<ArmatureComponent>();
+        arm.Data = data;
+        arm.Animation.GotoAndPlayByTime("blink", 0.6f);
+        t.Step(1);
+        var eye = arm.Armature!.GetSlot("eye")!;
+        Assert.Equal(1, eye.DisplayIndex);
+        arm.Animation.TimeScale = 0f;
+        t.Step(2);
+        eye.DisplayIndex = 0;
+        t.Step(1);
+        Assert.Equal(1, eye.DisplayIndex);
+        arm.Animation.TimeScale = 1f;
+        eye.DisplayIndex = 0;
+        t.Step(1);
+        Assert.Equal(1, eye.DisplayIndex);
+    }
 }
