@@ -28,7 +28,7 @@ public class SandboxPlayAgainTests
         Settle(run, Eu_StageResult.Win);
         Assert.True(run.StepUntil(() => UI_StageWin.IsShowing() && UiPointer.Find(run.World, SandboxDirector.PlayAgainOnWin) != null, 300));
         var button = UiPointer.Find(run.World, SandboxDirector.PlayAgainOnWin)!;
-        Assert.Same(UI_StageWin.Instance!.Transform, button.Transform.Parent);
+        Assert.Same(UI_StageWin.Instance!.SceneObject.Find(SandboxDirector.WinCard)!.Transform, button.Transform.Parent);
         run.Backend.AdvanceSeconds(1.0);
         run.Backend.TapScreen(UiPointer.ScreenCenter(run.World, button)!.Value);
         Assert.True(run.StepUntil(() => run.Director.Running, 600), "the stage did not start again");
