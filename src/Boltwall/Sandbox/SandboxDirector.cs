@@ -17,8 +17,8 @@ public sealed class SandboxDirector : Component
     public const string PlayAgainOnLose = nameof(UI_StageLose) + "/" + LoseCard + "/" + PlayAgainName;
     public const string PlayAgainLabel = "battle_playAgain";
 
-    // Right of centre on the edge, clear of the teaching finger that points at the card's own button.
-    private const float TabX = 180f;
+    // How far the tab keeps from the card's right side.
+    private const float TabInset = 24f;
 
     // The loader fits the screen and opens the menu one second after login; the stage starts after that.
     private const double MenuSeconds = 1.2;
@@ -89,18 +89,18 @@ public sealed class SandboxDirector : Component
     private void KeepPlayAgainOnCard()
     {
         Transform? card = null;
-        float bottom = 0f;
+        RectTransform? plate = null;
         if (UI_StageWin.IsShowing() && UI_StageWin.Instance!.SceneObject.Find(WinCard) is { } content)
         {
             card = content.Transform;
-            bottom = UI_StageWin.Instance.CardBottom;
+            plate = content.Find("img_bg")?.Transform as RectTransform;
         }
         else if (UI_StageLose.IsShowing() && UI_StageLose.Instance!.SceneObject.Find(LoseCard) is { Transform: RectTransform lose })
         {
             card = lose;
-            bottom = -lose.SizeDelta.Y / 2f;
+            plate = lose;
         }
-        if (card == null)
+        if (card == null || plate == null)
         {
             playAgain?.SetActive(false);
             return;
@@ -114,8 +114,12 @@ public sealed class SandboxDirector : Component
             if (caption != null) caption.Value = PlayAgainText();
         }
         if (!playAgain.ActiveSelf) playAgain.SetActive(true);
+        // On the bottom edge towards the right corner, clear of the teaching finger that points at
+        // the card's own button; the win card changes its height as it turns to its result.
         var rt = (RectTransform)playAgain.Transform;
-        if (rt.AnchoredPosition.Y != bottom) rt.AnchoredPosition = new Vector2(TabX, bottom);
+        var origin = plate == card ? Vector2.Zero : plate.AnchoredPosition;
+        var at = new Vector2(origin.X + plate.SizeDelta.X / 2f - rt.SizeDelta.X / 2f - TabInset, origin.Y - plate.SizeDelta.Y / 2f);
+        if (rt.AnchoredPosition != at) rt.AnchoredPosition = at;
         // Last child: drawn over the card and hit before the backdrop, which takes every other tap.
         if (card.GetChild(card.ChildCount - 1) != playAgain.Transform) playAgain.Transform.SetAsLastSibling();
     }

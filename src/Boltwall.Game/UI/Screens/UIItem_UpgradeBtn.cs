@@ -126,10 +126,7 @@ public sealed class UIItem_UpgradeBtn : Component
         var row = cfg.AttackConfigList[0];
         foreach (var r in cfg.AttackConfigList)
             if (r.AtkLv <= atkLv && r.AtkLv >= row.AtkLv) row = r;
-        int baseDamage = 0;
-        if (SkillManager.HasInstance)
-            foreach (var rec in SkillManager.Instance.cFG_Skill.dataList)
-                if (rec.id == nameof(Eu_SkillName.Arrow)) baseDamage = rec.damage;
+        int baseDamage = GemPerk.Record(Eu_SkillName.Arrow)?.damage ?? 0;
         float factor = Math.Min(cfg.DamageDiff_Max_Atk, cfg.DamageDiff_Default + cfg.DamageDiff_Change * atkLv) / 1000f;
         int arrow = (int)(factor * baseDamage);
         return (int)(row.AtkRate * (row.ShootNum * arrow));

@@ -33,9 +33,6 @@ public sealed class UI_StageWin : BaseUI<UI_StageWin>
     public Text? txt_subtitle;
     private RectTransform? cardBg, ribbon, starL, starR, subtitle;
 
-    /// <summary>The card's bottom edge, in the content's coordinates (it follows the card's shape).</summary>
-    public float CardBottom => cardBg == null ? 0f : cardBg.AnchoredPosition.Y - cardBg.SizeDelta.Y / 2f;
-
     /// <summary>The largest multiplier and the normal reward, fixed while the card is open.</summary>
     public int maxBonus, normalReward;
 

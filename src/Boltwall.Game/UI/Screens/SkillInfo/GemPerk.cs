@@ -1,4 +1,5 @@
 using System.Globalization;
+using Boltwall.Engine;
 
 namespace Boltwall.Game;
 
@@ -31,11 +32,13 @@ public static class GemPerk
         return UIItem_UpgradeBtn.PlainText(value);
     }
 
-    private static CFG_Skill_Data? Record(Eu_SkillName skill)
+    /// <summary>The skill's record of the skill table (the stage's table once it is loaded, else the data asset).</summary>
+    public static CFG_Skill_Data? Record(Eu_SkillName skill)
     {
-        if (!SkillManager.HasInstance) return null;
+        var table = SkillManager.HasInstance ? SkillManager.Instance.cFG_Skill : Resources.Load<CFG_Skill>(SkillManager.ResourcePath);
+        if (table == null) return null;
         string id = skill.ToString();
-        foreach (var rec in SkillManager.Instance.cFG_Skill.dataList)
+        foreach (var rec in table.dataList)
             if (rec.id == id) return rec;
         return null;
     }
