@@ -22,6 +22,18 @@ public sealed class Canvas : Component
     /// <summary>For <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 matches the width, 1 the height.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// The most screen pixels per canvas unit the fit alone gives (before <see cref="UserScale"/>); no
+    /// limit by default.
+    /// </summary>
+    public float MaxBaseScale { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The player's magnification of the fitted canvas (1 = as fitted).</summary>
+    public float UserScale { get; set; } = 1f;
+
+    /// <summary>How much of <see cref="UserScale"/> the screen let through (1 when it had no room for more).</summary>
+    public float EffectiveUserScale { get; private set; } = 1f;
+
     /// <summary>Canvases with a higher order draw later and are hit first.</summary>
     public int SortingOrder { get; set; }
 
@@ -76,6 +88,20 @@ public sealed class Canvas : Component
         };
     }
 
+    /// <summary>
+    /// The scale factor after the cap and the player's scale. Never above what keeps the whole
+    /// reference area on screen, so a large scale in a small window cannot push controls off it.
+    /// </summary>
+    public static float ApplyUserScale(float fitted, Vector2 screen, Vector2 reference, float maxBase, float userScale)
+    {
+        float baseScale = maxBase > 0f ? MathF.Min(fitted, maxBase) : fitted;
+        if (!(userScale > 0f) || !float.IsFinite(userScale)) userScale = 1f;
+        float room = ComputeScaleFactor(screen, reference, CanvasScaleMode.Expand, 0f);
+        float sf = baseScale * userScale;
+        if (sf > room) sf = MathF.Max(room, baseScale);
+        return sf > 0f && float.IsFinite(sf) ? sf : fitted;
+    }
+
     protected override void Awake()
     {
         if (RectTransform == null)
@@ -124,6 +150,9 @@ public sealed class Canvas : Component
         var reference = ReferenceResolution;
         float sf = ComputeScaleFactor(new Vector2(screen.Width, screen.Height), reference, ScaleMode, MatchWidthOrHeight);
         if (!(sf > 0f) || !float.IsFinite(sf)) sf = 1f;
+        float fitted = sf;
+        sf = ApplyUserScale(sf, new Vector2(screen.Width, screen.Height), reference, MaxBaseScale, UserScale);
+        EffectiveUserScale = sf / MathF.Min(fitted, MaxBaseScale > 0f ? MaxBaseScale : fitted);
 
         if (screen.Width != fittedWidth || screen.Height != fittedHeight || ortho != fittedOrtho || sf != fittedScale)
         {
