@@ -6,7 +6,8 @@ namespace Boltwall.Engine;
 /// Root of a UI tree, drawn by its camera (the UI camera by default) so that it covers that camera's
 /// view. Canvas units follow a reference resolution (1334 × 750): with the UI camera's orthographic
 /// size of 375 at the 667/375 aspect, one canvas unit is one camera unit. The canvas keeps its
-/// rectangle, position and scale fitted to the screen; before a draw or a hit test the event system
+/// rectangle, position and scale fitted to the screen (the fit may be capped, then magnified by the
+/// player's scale as far as the screen has room); before a draw or a hit test the event system
 /// lays out what changed since the last pass (see <see cref="EventSystem.RefreshLayout"/>).
 /// </summary>
 public sealed class Canvas : Component
@@ -89,17 +90,14 @@ public sealed class Canvas : Component
     }
 
     /// <summary>
-    /// The scale factor after the cap and the player's scale. Never above what keeps the whole
-    /// reference area on screen, so a large scale in a small window cannot push controls off it.
+    /// The scale factor for a fitted base and the player's scale: never above <paramref name="room"/>
+    /// (what keeps the whole reference area on screen), so a large scale in a small window cannot
+    /// push controls off it, and never below the base.
     /// </summary>
-    public static float ApplyUserScale(float fitted, Vector2 screen, Vector2 reference, float maxBase, float userScale)
+    public static float ApplyUserScale(float baseScale, float userScale, float room)
     {
-        float baseScale = maxBase > 0f ? MathF.Min(fitted, maxBase) : fitted;
         if (!(userScale > 0f) || !float.IsFinite(userScale)) userScale = 1f;
-        float room = ComputeScaleFactor(screen, reference, CanvasScaleMode.Expand, 0f);
-        float sf = baseScale * userScale;
-        if (sf > room) sf = MathF.Max(room, baseScale);
-        return sf > 0f && float.IsFinite(sf) ? sf : fitted;
+        return MathF.Max(baseScale, MathF.Min(baseScale * userScale, room));
     }
 
     protected override void Awake()
@@ -150,9 +148,10 @@ public sealed class Canvas : Component
         var reference = ReferenceResolution;
         float sf = ComputeScaleFactor(new Vector2(screen.Width, screen.Height), reference, ScaleMode, MatchWidthOrHeight);
         if (!(sf > 0f) || !float.IsFinite(sf)) sf = 1f;
-        float fitted = sf;
-        sf = ApplyUserScale(sf, new Vector2(screen.Width, screen.Height), reference, MaxBaseScale, UserScale);
-        EffectiveUserScale = sf / MathF.Min(fitted, MaxBaseScale > 0f ? MaxBaseScale : fitted);
+        if (MaxBaseScale > 0f && sf > MaxBaseScale) sf = MaxBaseScale;
+        float baseScale = sf;
+        sf = ApplyUserScale(baseScale, UserScale, ComputeScaleFactor(new Vector2(screen.Width, screen.Height), reference, CanvasScaleMode.Expand, 0f));
+        EffectiveUserScale = sf / baseScale;
 
         if (screen.Width != fittedWidth || screen.Height != fittedHeight || ortho != fittedOrtho || sf != fittedScale)
         {
