@@ -85,28 +85,24 @@ public class ScreenFitTests
     };
 
     /// <summary>
-    /// Topmost buttons that a press just inside an edge misses, or that take a press just outside
-    /// one: the hit test and the drawn rectangle disagree.
+    /// Topmost buttons that a press just inside an edge of their drawn picture misses, or that take a
+    /// press just outside one: the hit test and the drawing disagree.
     /// </summary>
     private static List<string> HitsOffDrawing(EngineWorld world)
     {
-        world.EventSystem.RefreshLayout();
+        // The list the window's painter walks: each button's own image is its hit area.
+        var drawn = new UIDrawList();
+        drawn.Build(world);
         var bad = new List<string>();
-        Span<Vector2> corners = stackalloc Vector2[4];
-        foreach (var b in UILayer.Instance!.SceneObject.GetComponentsInChildren<Button>())
+        for (int i = 0; i < drawn.Count; i++)
         {
-            if (!b.IsActiveAndEnabled || b.Transform is not RectTransform rt || Canvas.Of(b.SceneObject) is not Canvas canvas) continue;
-            rt.GetWorldCorners(corners);
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            foreach (var c in corners)
-            {
-                var p = canvas.WorldToScreen(c);
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
+            ref readonly var it = ref drawn[i];
+            if (it.Graphic.SceneObject.GetComponent<Button>() is not Button b || it.Graphic is not Image) continue;
+            var cam = it.Canvas.Camera;
+            var min = Vector2.Min(Vector2.Min(cam.WorldToScreen(it.BottomLeft), cam.WorldToScreen(it.TopLeft)), Vector2.Min(cam.WorldToScreen(it.TopRight), cam.WorldToScreen(it.BottomRight)));
+            var max = Vector2.Max(Vector2.Max(cam.WorldToScreen(it.BottomLeft), cam.WorldToScreen(it.TopLeft)), Vector2.Max(cam.WorldToScreen(it.TopRight), cam.WorldToScreen(it.BottomRight)));
             var centre = (min + max) / 2f;
-            if (Reaches(world, b, centre) != true) continue; // covered or faded: nothing to compare
+            if (Reaches(world, b, centre) != true) continue; // covered: nothing to compare
             const float d = 3f;
             foreach (var (inside, outside) in new[]
             {
@@ -116,8 +112,8 @@ public class ScreenFitTests
                 (new Vector2(centre.X, max.Y - d), new Vector2(centre.X, max.Y + d)),
             })
             {
-                if (Reaches(world, b, inside) == false) bad.Add($"{PathOf(b.Transform)}: a press at {inside}, inside {min}..{max}, misses it");
-                if (Reaches(world, b, outside) == true) bad.Add($"{PathOf(b.Transform)}: a press at {outside}, outside {min}..{max}, reaches it");
+                if (Reaches(world, b, inside) == false) bad.Add($"{PathOf(b.Transform)}: a press at {inside}, inside the drawn {min}..{max}, misses it");
+                if (Reaches(world, b, outside) == true) bad.Add($"{PathOf(b.Transform)}: a press at {outside}, outside the drawn {min}..{max}, reaches it");
             }
         }
         return bad;
