@@ -150,6 +150,7 @@ public sealed class Canvas : Component
         if (!(sf > 0f) || !float.IsFinite(sf)) sf = 1f;
         if (MaxBaseScale > 0f && sf > MaxBaseScale) sf = MaxBaseScale;
         float baseScale = sf;
+        // The player's scale, clamped to what the screen fits.
         sf = ApplyUserScale(baseScale, UserScale, ComputeScaleFactor(new Vector2(screen.Width, screen.Height), reference, CanvasScaleMode.Expand, 0f));
         EffectiveUserScale = sf / baseScale;
 

@@ -142,7 +142,7 @@ public sealed class DesktopSettings : Component
 
     protected override void LateUpdate()
     {
-        // PERF: two comparisons per frame; the file is written only on a change.
+        // PERF: four comparisons per frame; the file is written only on a change.
         if (Fullscreen == savedFullscreen && MasterVolume == savedVolume && GameSpeed == savedSpeed && UIScale == savedUIScale) return;
         savedFullscreen = Fullscreen;
         savedVolume = MasterVolume;
@@ -171,9 +171,6 @@ public sealed class DesktopSettings : Component
         }
     }
 
-    /// <summary>"80%" for the settings panel.</summary>
-    public static string VolumeText(float volume) => PercentText(volume);
-
-    /// <summary>"150%" for the settings panel.</summary>
+    /// <summary>"80%" or "150%" for the settings panel.</summary>
     public static string PercentText(float fraction) => ((int)MathF.Round(fraction * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
 }

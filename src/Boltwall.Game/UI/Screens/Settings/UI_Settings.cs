@@ -103,7 +103,7 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
         if (desk == null) return;
         obj_WinOn?.SetActive(desk.Fullscreen);
         obj_WinOff?.SetActive(!desk.Fullscreen);
-        if (txt_volume != null) txt_volume.Value = DesktopSettings.VolumeText(desk.MasterVolume);
+        if (txt_volume != null) txt_volume.Value = DesktopSettings.PercentText(desk.MasterVolume);
         if (txt_uiScale != null) txt_uiScale.Value = DesktopSettings.PercentText(desk.UIScale);
     }
 
