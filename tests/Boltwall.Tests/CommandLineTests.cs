@@ -86,6 +86,16 @@ public class CommandLineTests
         Assert.StartsWith("Boltwall", line);
     }
 
+    [Theory]
+    [InlineData("name a tool: config, waves, save, analytics, templates, balance", "tools")]
+    [InlineData("'nope' is not a tool; the tools are config, waves, save, analytics, templates, balance", "tools", "nope")]
+    public void Tools_without_a_known_name_lists_the_tools(string expected, params string[] args)
+    {
+        var (code, _, error) = RunMain(args);
+        Assert.Equal(2, code);
+        Assert.Equal("Boltwall tools: " + expected + " (see --help)", Assert.Single(Lines(error)));
+    }
+
     [Fact]
     public void An_out_of_range_number_names_the_limit()
     {

@@ -8,9 +8,10 @@ namespace Boltwall.Tests;
 public class TutorialFreshInstallTests
 {
     [Fact]
-    public void On_a_fresh_install_the_bot_accepts_the_policy_plays_the_arrow_lesson_by_the_finger_and_reaches_the_menu_at_stage_2()
+    public void On_a_fresh_install_the_bot_accepts_the_policy_signs_in_plays_the_arrow_lesson_by_the_finger_and_reaches_the_menu_at_stage_2()
     {
-        using var h = GameHarness.Start(hostLogin: Boltwall.Host.HostLoginMode.Auto);
+        // The host's sign-in sheet waits for a press, as it does for a person.
+        using var h = GameHarness.Start();
         var bot = new AutoplayBot(h.World, wholeGame: true);
         int pressesInLesson = 0;
         var misses = new List<string>();

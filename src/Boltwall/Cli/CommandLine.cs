@@ -32,7 +32,8 @@ public static class CommandLine
         if (parsed.Action is ParseErrorAction || (parsed.Errors.Count > 0 && parsed.Action is not HelpAction))
         {
             bool inTools = parsed.CommandResult.Command != root;
-            return UsageError(error, inTools ? Tools.ErrorPrefix : ErrorPrefix, parsed.Errors[0].Message);
+            string message = parsed.CommandResult.Command == tools ? Tools.NameProblem(parsed.UnmatchedTokens) : parsed.Errors[0].Message;
+            return UsageError(error, inTools ? Tools.ErrorPrefix : ErrorPrefix, message);
         }
         if (parsed.CommandResult.Command != root && AnyGiven(parsed, game) && parsed.Action is not HelpAction)
             return UsageError(error, Tools.ErrorPrefix, "the game's options do not go before 'tools'; give the tool's own after its name");

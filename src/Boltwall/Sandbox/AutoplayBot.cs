@@ -38,6 +38,8 @@ public sealed class AutoplayBot
 
     public const string PrivacyAccept = "PrivacyPolicy/Image (1)/btn_yes";
     public const string TipsConfirm = "UI_Tips/body/frame/layout/btnLayout/btn_yes";
+    /// <summary>The host's sign-in sheet (a person signs in once; later starts remember it).</summary>
+    public const string HostSignIn = "HostOverlay/hw_login/img_sheet/btn_confirm";
 
     private const float ResultScreenWaitSeconds = 3f;
 
@@ -209,8 +211,9 @@ public sealed class AutoplayBot
     private bool MenuStep()
     {
         if (GameLoader.Instance is { IsPrivacyCardUp: true }) return ClickPath(PrivacyAccept);
-        // The real-name notice before the login.
-        if (GameLoader.Instance is { LoginDone: false }) return UI_Tips.IsShowing() && ClickPath(TipsConfirm);
+        // The host's sign-in sheet lies over the real-name notice until it is answered.
+        if (GameLoader.Instance is { LoginDone: false })
+            return ClickPath(HostSignIn) || (UI_Tips.IsShowing() && ClickPath(TipsConfirm));
         // A question over the menu (the location prompt, the rating) is answered first.
         if (UI_Tips.IsShowing()) return ClickPath(TipsConfirm);
         if (StayInMenu) return false;

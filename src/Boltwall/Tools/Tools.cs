@@ -29,6 +29,13 @@ public static class Tools
         BalanceTool.Entry(),
     ];
 
+    /// <summary>What is wrong with "tools" given no tool name or an unknown one, naming the tools there are.</summary>
+    internal static string NameProblem(IReadOnlyList<string> unmatched)
+    {
+        string names = string.Join(", ", Create().Select(t => t.Name));
+        return unmatched.Count == 0 ? $"name a tool: {names}" : $"'{unmatched[0]}' is not a tool; the tools are {names}";
+    }
+
     /// <summary>Runs "tools ARGS" (the words after "tools"), as the executable does.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error) =>
         CommandLine.Run(["tools", .. args], output, error, _ => throw new InvalidOperationException("not a tool"));
