@@ -17,6 +17,9 @@ public sealed class BenchConfig : ManualConfig
     {
         AddDiagnoser(MemoryDiagnoser.Default);
         AddColumnProvider(DefaultColumnProviders.Instance);
+        // On a shared machine a neighbour's build lands in a few iterations: the median and the minimum
+        // are the figures two runs can agree on.
+        AddColumn(StatisticColumn.Median, StatisticColumn.Min);
         AddLogger(BenchmarkDotNet.Loggers.ConsoleLogger.Default);
         AddExporter(BenchmarkDotNet.Exporters.MarkdownExporter.GitHub);
         WithOptions(ConfigOptions.JoinSummary);

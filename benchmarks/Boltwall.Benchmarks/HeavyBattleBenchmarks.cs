@@ -10,7 +10,8 @@ namespace Boltwall.Benchmarks;
 /// piling up at the wall, striking it), the crossbow firing volleys of five at the nearest, arrow hit
 /// marks, beat-backs and flashes, and three skills at once: fire bolts streaming into the crowd (ten a
 /// second, each burning for 1.8 s, their hit marks riding on it), a lightning volley of six every 0.4 s
-/// and a blade storm in the middle of the crowd hitting ten times a second. Run it on one core:
+/// and a blade storm in the middle of the crowd hitting ten times a second. Every run measures the same
+/// frames of the same seeded battle (see <see cref="SteadyConfig"/>). Run it on one core:
 /// <c>taskset -c 0 dotnet run -c Release --project benchmarks/Boltwall.Benchmarks -- --filter '*HeavyBattle*'</c>
 /// (the steady state, after tiered compilation is done), or <c>-- first-frames</c> for the frames of a fresh process.
 /// </summary>
@@ -29,10 +30,37 @@ public class HeavyBattleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        // Tiering settles on a throwaway battle of the same size, so the measured battle starts with every
+        // method at its final tier and each run measures the very same frames of it.
+        using (var scratch = new TempDir())
+        {
+            var warm = Start(scratch, Enemies);
+            SettleTiering(warm);
+            warm.World.Dispose();
+        }
         dir = new TempDir();
         run = Start(dir, Enemies);
         // Warm-up: pools, effect copies and list capacities reach the stage's peak.
         run.Backend.StepFrames(600);
+    }
+
+    /// <summary>
+    /// Plays the mix until the JIT has compiled nothing new for three rounds of 2,000 frames in a row
+    /// (tier-1 promotions come in the background, a little after the calls that earn them).
+    /// </summary>
+    public static int SettleTiering(SandboxRun run, int maxRounds = 100)
+    {
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        int frame = 0, quiet = 0, rounds = 0;
+        while (quiet < 3 && rounds < maxRounds)
+        {
+            for (int i = 0; i < 2000; i++) Frame(run, ++frame);
+            rounds++;
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            quiet = now == compiled ? quiet + 1 : 0;
+            compiled = now;
+        }
+        return frame;
     }
 
     /// <summary>The stage running with <paramref name="enemies"/> on the field and the skills armed; no frame of the mix run yet.</summary>
@@ -42,6 +70,9 @@ public class HeavyBattleBenchmarks
             new SandboxOptions { Level = Level });
         if (!run.StepUntil(() => run.Director.Running, 600)) throw new InvalidOperationException("the sandbox stage did not start");
         if (ConfigManager.Instance.IsTeachLevel()) throw new InvalidOperationException($"stage {Level} is a lesson; the benchmark wants a normal stage");
+        // The spawner and the tower start a second into the stage, each resetting what the field is given here
+        // (the tower its volley and automatic shooting, the spawner its wave list): the first wave's spawn says both ran.
+        if (!run.StepUntil(() => SpawnManager.Instance!.EnemiesSpawned > 0, 600)) throw new InvalidOperationException("the stage's waves did not start");
         Populate(run, enemies);
         ArmSkills();
         return run;
@@ -52,6 +83,7 @@ public class HeavyBattleBenchmarks
     {
         var spawner = SpawnManager.Instance!;
         spawner.StopSpawn();
+        EnemyManager.AllEnemy_Remove();
         var wall = Wall.Instance!;
         wall.maxWallHp = wall.wallHp = 1e9f;
         wall.halfHP = 5e8f;

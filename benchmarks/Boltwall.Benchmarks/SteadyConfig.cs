@@ -1,19 +1,23 @@
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using Perfolizer.Horology;
 
 namespace Boltwall.Benchmarks;
 
 /// <summary>
-/// Runs long enough to agree with itself: thirty warm-up iterations of a quarter second (tiered
-/// compilation has long finished by then) and thirty measured ones.
+/// Runs that agree with themselves: tiering has settled before the first measured frame (the
+/// benchmark's setup), and every iteration is a fixed 1,000 frames (ten warm-up iterations, forty
+/// measured), so two runs time the same frames of the same seeded battle rather than however many
+/// frames a quarter second held on a busy machine.
 /// </summary>
 public sealed class SteadyConfig : ManualConfig
 {
+    public const int FramesPerIteration = 1000;
+
     public SteadyConfig()
     {
         AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithId("steady")
-            .WithWarmupCount(30).WithIterationCount(30).WithIterationTime(TimeInterval.FromMilliseconds(250)));
+            .WithInvocationCount(FramesPerIteration).WithUnrollFactor(1)
+            .WithWarmupCount(10).WithIterationCount(40));
     }
 }

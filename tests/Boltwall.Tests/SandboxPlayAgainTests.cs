@@ -15,6 +15,14 @@ public class SandboxPlayAgainTests
         else GameLoader.Instance!.StageFail();
     }
 
+    /// <summary>The button sits across the card's bottom edge, within its sides.</summary>
+    private static void OnTheBottomEdge(SceneObject button, SceneObject card)
+    {
+        var b = ((RectTransform)button.Transform).WorldBounds;
+        var c = ((RectTransform)card.Transform).WorldBounds;
+        Assert.True(b.YMin < c.YMin && b.YMax > c.YMin && b.XMin >= c.XMin && b.XMax <= c.XMax, $"Play again {b} is not on the bottom edge of the card {c}");
+    }
+
     [Fact]
     public void Play_again_rides_on_the_result_card_and_leaves_with_it()
     {
@@ -28,7 +36,8 @@ public class SandboxPlayAgainTests
         Settle(run, Eu_StageResult.Win);
         Assert.True(run.StepUntil(() => UI_StageWin.IsShowing() && UiPointer.Find(run.World, SandboxDirector.PlayAgainOnWin) != null, 300));
         var button = UiPointer.Find(run.World, SandboxDirector.PlayAgainOnWin)!;
-        Assert.Same(UI_StageWin.Instance!.Transform, button.Transform.Parent);
+        Assert.Same(UI_StageWin.Instance!.SceneObject.Find(SandboxDirector.WinCard)!.Transform, button.Transform.Parent);
+        OnTheBottomEdge(button, UI_StageWin.Instance.SceneObject.Find(SandboxDirector.WinCard + "/img_bg")!);
         run.Backend.AdvanceSeconds(1.0);
         run.Backend.TapScreen(UiPointer.ScreenCenter(run.World, button)!.Value);
         Assert.True(run.StepUntil(() => run.Director.Running, 600), "the stage did not start again");
@@ -39,6 +48,8 @@ public class SandboxPlayAgainTests
         // A loss: on the defeat card, and gone when the card leaves for the menu by itself.
         Settle(run, Eu_StageResult.Lose);
         Assert.True(run.StepUntil(() => UiPointer.Find(run.World, SandboxDirector.PlayAgainOnLose) != null, 300));
+        run.Backend.StepFrames(2);
+        OnTheBottomEdge(UiPointer.Find(run.World, SandboxDirector.PlayAgainOnLose)!, UI_StageLose.Instance!.SceneObject.Find(SandboxDirector.LoseCard)!);
         Assert.True(run.StepUntil(() => UI_Menu.IsShowing(), 600), "the menu did not come back");
         run.Backend.StepFrames(2);
         Assert.Null(UiPointer.Find(run.World, SandboxDirector.PlayAgainOnLose));

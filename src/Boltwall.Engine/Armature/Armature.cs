@@ -29,6 +29,9 @@ public sealed class Armature
     internal ArmatureBone[] BoneArray => bones;
     internal ArmatureSlot[] SlotArray => slots;
 
+    /// <summary>Counts returns to the setup pose, so an animation knows its last copied pose was overwritten.</summary>
+    internal int PoseVersion { get; private set; }
+
     public IReadOnlyList<ArmatureSlot> GetSlots() => slots;
 
     public ArmatureSlot? GetSlot(string name)
@@ -46,6 +49,7 @@ public sealed class Armature
     /// <summary>Every bone and slot back to the setup pose.</summary>
     public void ResetPose()
     {
+        PoseVersion++;
         for (int i = 0; i < bones.Length; i++)
         {
             var d = bones[i].Data;

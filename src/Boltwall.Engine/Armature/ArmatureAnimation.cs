@@ -14,6 +14,13 @@ public sealed class ArmatureAnimation
     private readonly Stack<ArmatureAnimationState> pool = new();
     private ArmatureAnimationState? last;
 
+    // The pose last copied onto the rig: a frozen rig (a beat-back holds it at time scale 0) asks for
+    // the same animation at the same time every frame, and the bones already hold that pose.
+    private ArmatureAnimationData? posedData;
+    private Armature? posedArmature;
+    private float posedTime;
+    private int posedVersion;
+
     internal ArmatureAnimation(ArmatureComponent owner) => this.owner = owner;
 
     /// <summary>Speed factor for every animation of this armature (0 freezes it).</summary>
@@ -190,6 +197,8 @@ public sealed class ArmatureAnimation
             return;
         }
         float end = playTimes > 0 ? playTimes * dur : float.PositiveInfinity;
+        // PERF: a started state that does not move crosses no event and no pass end (a frozen rig).
+        if (dt == 0f && !includeStart && t0 <= end) return;
         float t1 = Math.Min(t0 + dt, end);
         // PERF: only the passes crossed this frame are walked (capped, so a huge step cannot spin).
         int first = (int)MathF.Floor(t0 / dur);
@@ -234,11 +243,43 @@ public sealed class ArmatureAnimation
             if (only != null || w != 1f) { only = null; break; }
             only = states[i];
         }
-        if (only != null) CopyPose(armature, only);
-        else BlendPose(armature, n);
+        if (only == null)
+        {
+            posedData = null;
+            BlendPose(armature, n);
+            return;
+        }
+        float t = only.CurrentTime;
+        bool sameAnimation = only.Data == posedData && armature == posedArmature && armature.PoseVersion == posedVersion;
+        if (sameAnimation && t == posedTime)
+        {
+            // The display index can be set from outside; its keys are sampled again.
+            CopyDisplays(armature, only.Data, t);
+            return;
+        }
+        CopyPose(armature, only, sameAnimation);
+        posedData = only.Data;
+        posedArmature = armature;
+        posedTime = t;
+        posedVersion = armature.PoseVersion;
     }
 
-    private static void CopyPose(Armature armature, ArmatureAnimationState s)
+    private static void CopyDisplays(Armature armature, ArmatureAnimationData d, float t)
+    {
+        var slots = armature.SlotArray;
+        var shown = d.displaySlots;
+        for (int i = 0; i < shown.Length; i++)
+        {
+            int k = shown[i];
+            if (k < slots.Length) slots[k].DisplayIndex = d.slotByIndex[k]!.SampleDisplay(t, slots[k].Data.DisplayIndex);
+        }
+    }
+
+    /// <summary>
+    /// Copies the pose of <paramref name="s"/> at its time. With <paramref name="keepStill"/> the rig holds
+    /// this animation's pose of an earlier time, so the parts it does not key already hold their values.
+    /// </summary>
+    private static void CopyPose(Armature armature, ArmatureAnimationState s, bool keepStill)
     {
         var d = s.Data;
         float t = s.CurrentTime;
@@ -246,9 +287,10 @@ public sealed class ArmatureAnimation
         var cursors = s.Cursors(bones.Length, armature.SlotArray.Length);
         for (int b = 0; b < bones.Length; b++)
         {
+            var tl = d.BoneTimelineOf(b);
+            if (tl == null && keepStill) continue;
             var bone = bones[b];
             var setup = bone.Data;
-            var tl = d.BoneTimelineOf(b);
             // The sums start from zero as the blend's do, so even the sign of a zero comes out the same.
             if (tl == null)
             {
@@ -265,10 +307,15 @@ public sealed class ArmatureAnimation
         var slots = armature.SlotArray;
         for (int k = 0; k < slots.Length; k++)
         {
-            var slot = slots[k];
             var tl = d.SlotTimelineOf(k);
-            var c = tl != null && tl.HasColor ? tl.SampleColor(t, ref cursors[bones.Length + k]) : slot.Data.Color;
-            slot.AnimationColor = (default(Color) + c) * 1f;
+            if (tl == null && keepStill) continue;
+            var slot = slots[k];
+            bool keyed = tl != null && tl.HasColor;
+            if (keyed || !keepStill)
+            {
+                var c = keyed ? tl!.SampleColor(t, ref cursors[bones.Length + k]) : slot.Data.Color;
+                slot.AnimationColor = (default(Color) + c) * 1f;
+            }
             if (tl != null && tl.HasDisplay) slot.DisplayIndex = tl.SampleDisplay(t, slot.Data.DisplayIndex);
         }
     }
@@ -330,6 +377,7 @@ public sealed class ArmatureAnimation
 
     internal void ForgetAll()
     {
+        posedData = null;
         states.Clear();
         pool.Clear();
         last = null;

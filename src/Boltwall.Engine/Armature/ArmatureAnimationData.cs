@@ -9,6 +9,8 @@ public sealed class ArmatureAnimationData
     internal readonly List<ArmatureFrameEvent> events = new();
     internal BoneTimeline?[] boneByIndex = Array.Empty<BoneTimeline?>();
     internal SlotTimeline?[] slotByIndex = Array.Empty<SlotTimeline?>();
+    /// <summary>The slots whose display this animation switches (most switch none).</summary>
+    internal int[] displaySlots = Array.Empty<int>();
 
     internal ArmatureAnimationData(string name, float duration, int playTimes)
     {
@@ -36,5 +38,9 @@ public sealed class ArmatureAnimationData
         foreach (var b in bones) boneByIndex[b.BoneIndex] = b;
         slotByIndex = new SlotTimeline?[slotCount];
         foreach (var s in slots) slotByIndex[s.SlotIndex] = s;
+        var shown = new List<int>();
+        for (int i = 0; i < slotByIndex.Length; i++)
+            if (slotByIndex[i] is { HasDisplay: true }) shown.Add(i);
+        displaySlots = shown.ToArray();
     }
 }

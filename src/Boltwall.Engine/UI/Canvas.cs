@@ -6,7 +6,8 @@ namespace Boltwall.Engine;
 /// Root of a UI tree, drawn by its camera (the UI camera by default) so that it covers that camera's
 /// view. Canvas units follow a reference resolution (1334 × 750): with the UI camera's orthographic
 /// size of 375 at the 667/375 aspect, one canvas unit is one camera unit. The canvas keeps its
-/// rectangle, position and scale fitted to the screen; before a draw or a hit test the event system
+/// rectangle, position and scale fitted to the screen (the fit may be capped, then magnified by the
+/// player's scale as far as the screen has room); before a draw or a hit test the event system
 /// lays out what changed since the last pass (see <see cref="EventSystem.RefreshLayout"/>).
 /// </summary>
 public sealed class Canvas : Component
@@ -21,6 +22,18 @@ public sealed class Canvas : Component
 
     /// <summary>For <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 matches the width, 1 the height.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>
+    /// The most screen pixels per canvas unit the fit alone gives (before <see cref="UserScale"/>); no
+    /// limit by default.
+    /// </summary>
+    public float MaxBaseScale { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The player's magnification of the fitted canvas (1 = as fitted).</summary>
+    public float UserScale { get; set; } = 1f;
+
+    /// <summary>How much of <see cref="UserScale"/> the screen let through (1 when it had no room for more).</summary>
+    public float EffectiveUserScale { get; private set; } = 1f;
 
     /// <summary>Canvases with a higher order draw later and are hit first.</summary>
     public int SortingOrder { get; set; }
@@ -76,6 +89,17 @@ public sealed class Canvas : Component
         };
     }
 
+    /// <summary>
+    /// The scale factor for a fitted base and the player's scale: never above <paramref name="room"/>
+    /// (what keeps the whole reference area on screen), so a large scale in a small window cannot
+    /// push controls off it, and never below the base.
+    /// </summary>
+    public static float ApplyUserScale(float baseScale, float userScale, float room)
+    {
+        if (!(userScale > 0f) || !float.IsFinite(userScale)) userScale = 1f;
+        return MathF.Max(baseScale, MathF.Min(baseScale * userScale, room));
+    }
+
     protected override void Awake()
     {
         if (RectTransform == null)
@@ -124,6 +148,11 @@ public sealed class Canvas : Component
         var reference = ReferenceResolution;
         float sf = ComputeScaleFactor(new Vector2(screen.Width, screen.Height), reference, ScaleMode, MatchWidthOrHeight);
         if (!(sf > 0f) || !float.IsFinite(sf)) sf = 1f;
+        if (MaxBaseScale > 0f && sf > MaxBaseScale) sf = MaxBaseScale;
+        float baseScale = sf;
+        // The player's scale, clamped to what the screen fits.
+        sf = ApplyUserScale(baseScale, UserScale, ComputeScaleFactor(new Vector2(screen.Width, screen.Height), reference, CanvasScaleMode.Expand, 0f));
+        EffectiveUserScale = sf / baseScale;
 
         if (screen.Width != fittedWidth || screen.Height != fittedHeight || ortho != fittedOrtho || sf != fittedScale)
         {

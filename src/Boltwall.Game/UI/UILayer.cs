@@ -13,6 +13,8 @@ public sealed partial class UILayer : Component
     public const string TemplateName = "UILayer";
     public const float DesignAspect = 1.7786666f;
     public const float DesignOrthoSize = 375f;
+    /// <summary>At 100 % the UI is drawn no bigger than on a 1080-line screen; the UI scale takes it further.</summary>
+    public const float BaseScaleLimit = 1080f / 750f;
 
     public static UILayer? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<UILayer>() : null;
 
@@ -36,6 +38,7 @@ public sealed partial class UILayer : Component
         canvas = SceneObject.GetComponent<Canvas>() ?? SceneObject.AddComponent<Canvas>();
         UICamera = Find<Camera>("UICamera");
         canvas.WorldCamera = UICamera;
+        canvas.MaxBaseScale = BaseScaleLimit;
         NormalLayer = FindTransform("NormalLayer");
         PopLayer = FindTransform("PopLayer");
         TipsLayer = FindTransform("TipsLayer");
@@ -117,6 +120,18 @@ public sealed partial class UILayer : Component
         var ui = canvas.Camera.ScreenToWorld(screen);
         float z = canvas.RectTransform?.AnchoredPosition3D.Z ?? 0f;
         return new Vector3(ui.X, ui.Y, z);
+    }
+
+    /// <summary>
+    /// The part of the player's UI scale the window has room for, as of now (the canvas refits first).
+    /// </summary>
+    public float ShownUIScale
+    {
+        get
+        {
+            SceneObject.World.EventSystem.RefreshLayout();
+            return canvas.EffectiveUserScale;
+        }
     }
 
     /// <summary>The fitting ran at least once; from then on a resize refits.</summary>

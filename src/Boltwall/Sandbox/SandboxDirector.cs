@@ -12,9 +12,13 @@ namespace Boltwall;
 public sealed class SandboxDirector : Component
 {
     public const string PlayAgainName = "btn_playAgain";
-    public const string PlayAgainOnWin = nameof(UI_StageWin) + "/" + PlayAgainName;
-    public const string PlayAgainOnLose = nameof(UI_StageLose) + "/" + PlayAgainName;
+    public const string WinCard = UI_StageWin.Content, LoseCard = "btn_blackMask/card";
+    public const string PlayAgainOnWin = nameof(UI_StageWin) + "/" + WinCard + "/" + PlayAgainName;
+    public const string PlayAgainOnLose = nameof(UI_StageLose) + "/" + LoseCard + "/" + PlayAgainName;
     public const string PlayAgainLabel = "battle_playAgain";
+
+    // How far the tab keeps from the card's right side.
+    private const float TabInset = 24f;
 
     // The loader fits the screen and opens the menu one second after login; the stage starts after that.
     private const double MenuSeconds = 1.2;
@@ -78,31 +82,46 @@ public sealed class SandboxDirector : Component
         }
     }
 
-    /// <summary>The result card that is up, if any.</summary>
-    private static BaseUI? ResultCard() =>
-        UI_StageWin.IsShowing() ? UI_StageWin.Instance : UI_StageLose.IsShowing() ? UI_StageLose.Instance : null;
-
-    /// <summary>In the window: the button rides on the result card that is up; with no card, there is none.</summary>
+    /// <summary>
+    /// In the window: the button hangs on the bottom edge of the result card that is up (its parent is
+    /// the card, so it moves, fades and leaves with it); with no card, there is none.
+    /// </summary>
     private void KeepPlayAgainOnCard()
     {
-        var card = ResultCard();
-        if (card == null)
+        Transform? card = null;
+        RectTransform? plate = null;
+        if (UI_StageWin.IsShowing() && UI_StageWin.Instance!.SceneObject.Find(WinCard) is { } content)
+        {
+            card = content.Transform;
+            plate = content.Find("img_bg")?.Transform as RectTransform;
+        }
+        else if (UI_StageLose.IsShowing() && UI_StageLose.Instance!.SceneObject.Find(LoseCard) is { Transform: RectTransform lose })
+        {
+            card = lose;
+            plate = lose;
+        }
+        if (card == null || plate == null)
         {
             playAgain?.SetActive(false);
             return;
         }
         if (playAgain == null || playAgain.IsDestroyed) playAgain = MakePlayAgain();
-        if (playAgain.Transform.Parent != card.Transform)
+        if (playAgain.Transform.Parent != card)
         {
-            playAgain.Transform.SetParent(card.Transform, false);
+            playAgain.Transform.SetParent(card, false);
             // Set on every card, so a language changed since the last one shows.
             var caption = playAgain.Transform.GetChild(0).SceneObject.GetComponent<Text>();
             if (caption != null) caption.Value = PlayAgainText();
         }
         if (!playAgain.ActiveSelf) playAgain.SetActive(true);
-        // Last child: above the card's own backdrop, which takes every other tap.
-        var parent = card.Transform;
-        if (parent.GetChild(parent.ChildCount - 1) != playAgain.Transform) playAgain.Transform.SetAsLastSibling();
+        // On the bottom edge towards the right corner, clear of the teaching finger that points at
+        // the card's own button; the win card changes its height as it turns to its result.
+        var rt = (RectTransform)playAgain.Transform;
+        var origin = plate == card ? Vector2.Zero : plate.AnchoredPosition;
+        var at = new Vector2(origin.X + plate.SizeDelta.X / 2f - rt.SizeDelta.X / 2f - TabInset, origin.Y - plate.SizeDelta.Y / 2f);
+        if (rt.AnchoredPosition != at) rt.AnchoredPosition = at;
+        // Last child: drawn over the card and hit before the backdrop, which takes every other tap.
+        if (card.GetChild(card.ChildCount - 1) != playAgain.Transform) playAgain.Transform.SetAsLastSibling();
     }
 
     private void Enter(Phase p, double now)
@@ -111,23 +130,27 @@ public sealed class SandboxDirector : Component
         phaseStart = now;
     }
 
-    /// <summary>A button that starts the same stage again, for the result card's bottom-right corner.</summary>
+    /// <summary>A tab that starts the same stage again, on the result card's bottom edge.</summary>
     private SceneObject MakePlayAgain()
     {
         var button = SceneObject.CreateUI(PlayAgainName);
         var rt = (RectTransform)button.Transform;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(1f, 0f);
-        rt.SizeDelta = new Vector2(280f, 80f);
-        rt.AnchoredPosition = new Vector2(-36f, 36f);
+        rt.SizeDelta = new Vector2(260f, 64f);
         var img = button.AddComponent<Image>();
-        img.Color = UIStyle.Primary;
+        // Plum, not the card's green or orange: it belongs to the sandbox, not to the result.
+        img.Color = ArtStyle.Plum;
         img.CornerRadius = 24f;
+        img.OutlineColor = UIStyle.ButtonOutline;
+        img.OutlineWidth = UIStyle.Outline;
         button.AddComponent<Button>().OnClick.AddListener(PlayAgain);
         var label = SceneObject.CreateUI("txt_label");
         label.Transform.SetParent(button.Transform, false);
-        ((RectTransform)label.Transform).SizeDelta = new Vector2(260f, 60f);
+        ((RectTransform)label.Transform).SizeDelta = new Vector2(240f, 52f);
         var text = label.AddComponent<Text>();
-        text.FontSize = 32;
+        text.FontSize = 30;
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 18;
+        text.ResizeTextMaxSize = 30;
         text.Color = UIStyle.Light;
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;

@@ -248,4 +248,65 @@ public class ArmaturePoseTests
         t.Step(30);
         AssertBlendOfOnlyState(arm);
     }
+    [Fact]
+    public void A_frozen_rig_keeps_its_pose_and_takes_it_again_after_a_reset_or_another_animation()
+    {
+        using var t = new TestWorld();
+        var arm = new SceneObject("Armature").AddComponent<ArmatureComponent>();
+        arm.Data = ArmatureTests.Wolf();
+        arm.Animation.Play("run");
+        t.Step(7);
+        arm.Animation.TimeScale = 0f;
+        t.Step(3);
+        AssertBlendOfOnlyState(arm);
+        var legF = arm.Armature!.GetBone("legF")!;
+        float held = legF.Rotation;
+        Assert.NotEqual(legF.Data.Rotation, held);
+
+        // Someone put the rig back in its setup pose: the still animation poses it again.
+        arm.Armature.ResetPose();
+        t.Step(1);
+        Assert.Equal(held, legF.Rotation);
+
+        // Another animation at the very same time still changes the pose.
+        arm.Animation.GotoAndPlayByTime("idle", arm.Animation.LastAnimationState!.CurrentTime);
+        t.Step(1);
+        AssertBlendOfOnlyState(arm);
+        Assert.Equal(legF.Data.Rotation, legF.Rotation);
+
+        // Moving on in the same animation, the bones it does not key keep the setup pose they were given.
+        arm.Animation.TimeScale = 1f;
+        foreach (int frames in new[] { 1, 4, 13 })
+        {
+            t.Step(frames);
+            AssertBlendOfOnlyState(arm);
+        }
+    }
+    [Fact]
+    public void A_display_set_from_outside_goes_back_to_the_keyed_one_while_the_rig_is_held_or_plays_on()
+    {
+        using var t = new TestWorld();
+        var a = new Sprite("eye_open", new Vector2(0.2f, 0.2f));
+        var b = new Sprite("eye_shut", new Vector2(0.2f, 0.2f));
+        var data = new ArmatureBuilder("eye")
+            .Bone("root")
+            .Slot("eye", "root", new Sprite?[] { a, b }, 0)
+            .Animation("blink", 1f, 0, x => x.SlotDisplay("eye", 0f, 0).SlotDisplay("eye", 0.5f, 1))
+            .Build();
+        var arm = new SceneObject("Armature").AddComponent<ArmatureComponent>();
+        arm.Data = data;
+        arm.Animation.GotoAndPlayByTime("blink", 0.6f);
+        t.Step(1);
+        var eye = arm.Armature!.GetSlot("eye")!;
+        Assert.Equal(1, eye.DisplayIndex);
+        arm.Animation.TimeScale = 0f;
+        t.Step(2);
+        eye.DisplayIndex = 0;
+        t.Step(1);
+        Assert.Equal(1, eye.DisplayIndex);
+        arm.Animation.TimeScale = 1f;
+        eye.DisplayIndex = 0;
+        t.Step(1);
+        Assert.Equal(1, eye.DisplayIndex);
+    }
 }

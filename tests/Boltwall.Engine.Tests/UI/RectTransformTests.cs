@@ -34,6 +34,31 @@ public class RectTransformTests
     }
 
     [Theory]
+    // A capped base, then the player's scale up to what keeps the reference whole on screen.
+    [InlineData(3840, 2160, 1.44f, 1f, 1.44f, 1f)]
+    [InlineData(3840, 2160, 1.44f, 1.5f, 2.16f, 1.5f)]
+    [InlineData(3840, 2160, 1.44f, 2f, 3840f / 1334f, 3840f / 1334f / 1.44f)]
+    [InlineData(1334, 750, float.PositiveInfinity, 2f, 1f, 1f)]
+    [InlineData(640, 360, 1.44f, 2f, 640f / 1334f, 1f)]
+    [InlineData(2048, 1536, float.PositiveInfinity, float.NaN, 2048f / 1334f, 1f)]
+    public void The_user_scale_grows_the_canvas_only_as_far_as_the_screen_has_room(int w, int h, float maxBase, float user, float scale, float effective)
+    {
+        using var t = new TestWorld();
+        t.World.Screen.Resize(w, h);
+        var root = UiFixture.Canvas();
+        var canvas = root.SceneObject.GetComponent<Canvas>()!;
+        canvas.MaxBaseScale = maxBase;
+        canvas.UserScale = user;
+        EventSystem.Current.RefreshLayout();
+        Near(scale, canvas.ScaleFactor, 0.001f);
+        Near(effective, canvas.EffectiveUserScale, 0.001f);
+        Assert.True(root.Rect.Width >= 1334f - 0.1f && root.Rect.Height >= 750f - 0.1f, $"the canvas is {root.Rect.Size}");
+        var (min, max) = UiFixture.ScreenBounds(root);
+        Near(Vector2.Zero, min, 0.5f);
+        Near(new Vector2(w, h), max, 0.5f);
+    }
+
+    [Theory]
     [InlineData(1334, 750)]
     [InlineData(2048, 1536)]
     public void Anchored_and_stretched_elements_follow_the_screen(int w, int h)

@@ -27,6 +27,31 @@ public class MenuTests
         Assert.Equal(0, h.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(7, 6)]    // the next level adds an arrow
+    [InlineData(12, 14)]  // a level between the arrow steps
+    [InlineData(20, 30)]  // past the damage cap: the next level adds nothing to a shot
+    public void The_upgrade_buttons_show_the_value_now_and_after_the_next_level(int atkLv, int skillLv)
+    {
+        using var dir = new TempDir();
+        using var h = AtMenu(dir, SystemLanguage.English, Key(Eu_FX.Level, 20), Key(Eu_FX.Money, 100000), Key(Eu_FX.AtkLv, atkLv), Key(Eu_FX.SkillLv, skillLv));
+        var atk = UI_Menu.Instance!.upgradeAtk!;
+        // The button's figure is the battle's own: a stage at this level shoots exactly this much.
+        SkillManager.Instance.LoadSkillInfo(false);
+        int now = ConfigManager.Instance.GetOneShootDamage();
+        Assert.Equal(now, UIItem_UpgradeBtn.ShotDamageAt(atkLv));
+        int next = UIItem_UpgradeBtn.ShotDamageAt(atkLv + 1);
+        Assert.Equal("Damage " + (now == next ? $"{next}" : $"{now} → {next}"), atk.txt_damage!.Value);
+        var step = ConfigManager.Instance.GetNextAtkLvAttackConfig();
+        if (step != null) Assert.StartsWith($"Lv{step.AtkLv}: ", atk.txt_tips!.Value);
+
+        var magic = UI_Menu.Instance.upgradeSkill!;
+        var perk = SkillManager.Instance.GetNextUpgradeSkill();
+        if (perk == null) Assert.True(magic.obj_noNext!.ActiveSelf);
+        else Assert.Equal(GemPerk.Values(perk.skillID, perk.skillLevel), magic.txt_tips3!.Value);
+        Assert.Equal(0, h.Log.ErrorCount);
+    }
+
     [Fact]
     public void Level_1_points_at_play_with_its_tip_and_taps_without_pause()
     {

@@ -162,6 +162,21 @@ public class StageResultTests
         var win = UI_StageWin.Show();
         h.Advance(1.5);
         Assert.Equal(wheel, win.haveAD);
+        // The choice: the card is as tall as what it holds, under the subtitle naming the stage.
+        Assert.Equal($"Stage {level - 1} cleared", win.txt_subtitle!.Value);
+        var choice = Box(win, "ShowPart/content/img_bg");
+        var sub = Box(win, "ShowPart/content/txt_subtitle");
+        Assert.True(sub.YMax + 8f <= Box(win, "ShowPart/content/img_ribbon").YMin, $"the subtitle {sub} touches the banner");
+        var parts = wheel ? new[] { UIItem_Turnplate.ShuangName, UIItem_Turnplate.PuName }.Select(n => UI_StageWin.Chose + "/" + n)
+            .Where(p => win.SceneObject.Find(p)!.ActiveSelf).Append(UI_StageWin.ADS).Append(UI_StageWin.Normal) : new[] { UI_StageWin.Normal };
+        float lowest = float.MaxValue;
+        foreach (var path in parts)
+        {
+            var b = Box(win, path);
+            Assert.True(b.YMin >= choice.YMin + 8f && b.YMax <= sub.YMin, $"{path} {b} is not between the subtitle {sub} and the card's bottom {choice}");
+            lowest = Math.Min(lowest, b.YMin);
+        }
+        Assert.True(lowest - choice.YMin <= 110f, $"the card {choice} is mostly empty under its last button at {lowest}");
         win.ShowResult(false);
         h.Advance(0.5);
         var card = Box(win, "ShowPart/content/img_bg");

@@ -16,7 +16,9 @@ public sealed class UIItem_UpgradeBtn : Component
     }
 
     public Eu_UIItem_UpgradeType eu_UIItem_UpgradeType;
-    public Text? txt_lv, txt_tips, txt_cost, txt_tips2, txt_tips3;
+    public const string DamageKey = "screens_shotDamage", ArrowsKey = "screens_arrowStep";
+
+    public Text? txt_lv, txt_tips, txt_cost, txt_tips2, txt_tips3, txt_damage;
     public SceneObject? obj_nextTips, obj_noNext, obj_arrow, obj_coin, obj_ads, obj_loading, obj_upgradeEff;
     public SceneObject? obj_Skill_BgImm, obj_Skill_BgApp, obj_lvGem1, obj_lvGem2, obj_gemGridImm, obj_gemGridApp;
     public Image? img_Skill_SkillIcon;
@@ -40,6 +42,7 @@ public sealed class UIItem_UpgradeBtn : Component
         txt_lv = TextAt("txt_lv");
         obj_nextTips = SceneObject.Find("obj_nextTips");
         txt_tips = TextAt("obj_nextTips/txt_tips");
+        txt_damage = TextAt("obj_nextTips/txt_damage");
         obj_noNext = SceneObject.Find("obj_noNext");
         obj_arrow = SceneObject.Find("obj_arrow");
         txt_cost = TextAt("txt_cost");
@@ -83,9 +86,11 @@ public sealed class UIItem_UpgradeBtn : Component
         {
             var next = cfg.GetNextAtkLvAttackConfig();
             SetNext(next != null);
-            if (next != null && txt_tips != null)
-                txt_tips.Value = string.Format("Lv{0}: {1}", Int(next.AtkLv), string.Format(LanguageManager.GetString(Eu_TextID.atkUpgradeTips), Arrows(cfg.GetAttackConfig(), next)));
             lv = save.GetInt(Eu_FX.AtkLv);
+            if (next != null && txt_tips != null)
+                txt_tips.Value = string.Format("Lv{0}: {1}", Int(next.AtkLv), string.Format(LanguageManager.GetString(ArrowsKey), Arrows(cfg.GetAttackConfig(), next)));
+            if (next != null && txt_damage != null)
+                txt_damage.Value = string.Format(LanguageManager.GetString(DamageKey), Change(ShotDamageAt(lv), ShotDamageAt(lv + 1)));
         }
         else
         {
@@ -106,8 +111,26 @@ public sealed class UIItem_UpgradeBtn : Component
     }
 
     /// <summary>The arrows a shot fires now and after the step ("1 → 2"), or the one count when it stays.</summary>
-    public static string Arrows(AttackConfig now, AttackConfig next) =>
-        now.ShootNum == next.ShootNum ? Int(next.ShootNum) : Int(now.ShootNum) + " → " + Int(next.ShootNum);
+    public static string Arrows(AttackConfig now, AttackConfig next) => Change(now.ShootNum, next.ShootNum);
+
+    /// <summary>"12 → 14", or the one value when it stays.</summary>
+    public static string Change(int now, int next) => now == next ? Int(next) : Int(now) + GemPerk.Arrow + Int(next);
+
+    /// <summary>
+    /// The damage of one shot (the whole volley) at attack level <paramref name="atkLv"/>, figured as the
+    /// battle's skill table figures it, so the button can say what the next level brings.
+    /// </summary>
+    public static int ShotDamageAt(int atkLv)
+    {
+        var cfg = ConfigManager.Instance;
+        var row = cfg.AttackConfigList[0];
+        foreach (var r in cfg.AttackConfigList)
+            if (r.AtkLv <= atkLv && r.AtkLv >= row.AtkLv) row = r;
+        int baseDamage = GemPerk.Record(Eu_SkillName.Arrow)?.damage ?? 0;
+        float factor = Math.Min(cfg.DamageDiff_Max_Atk, cfg.DamageDiff_Default + cfg.DamageDiff_Change * atkLv) / 1000f;
+        int arrow = (int)(factor * baseDamage);
+        return (int)(row.AtkRate * (row.ShootNum * arrow));
+    }
 
     private void SetNext(bool hasNext)
     {
@@ -120,10 +143,10 @@ public sealed class UIItem_UpgradeBtn : Component
         if (txt_tips != null) txt_tips.Value = "Lv" + Int(next.magicLevel) + ":";
         obj_lvGem1?.SetActive(true);
         obj_lvGem2?.SetActive(next.skillLevel != 2);
-        var (name, value) = ConfigManager.Instance.GetSkillGemLevelEffect(next.skillID, next.skillLevel);
+        var (name, _) = ConfigManager.Instance.GetSkillGemLevelEffect(next.skillID, next.skillLevel);
         if (txt_tips2 != null) txt_tips2.Value = name;
-        // The rules colour the step for light cards; on this dark plate it shows in the button's gold.
-        if (txt_tips3 != null) txt_tips3.Value = PlainText(value);
+        // Plain text in the button's gold: the rules' colour is for light cards.
+        if (txt_tips3 != null) txt_tips3.Value = GemPerk.Values(next.skillID, next.skillLevel);
         if (img_Skill_SkillIcon != null)
         {
             img_Skill_SkillIcon.Sprite = ObjectPool.Instance?.GetSprite("skill" + (int)next.skillID);

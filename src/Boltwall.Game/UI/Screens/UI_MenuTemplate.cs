@@ -160,13 +160,17 @@ public static class UI_MenuTemplate
         AddImage(tips, ScreenStyle.TipsPlate, 14f);
         if (atk)
         {
-            var t = Label(tips, "txt_tips", "Lv8: 每次射出2支箭", 22, new Vector2(204f, 76f), Vector2.Zero, UIStyle.Light);
+            // What the next level brings to a shot, over the next step in arrows.
+            var d = Label(tips, "txt_damage", "", 22, new Vector2(204f, 34f), new Vector2(0f, 20f), ArtStyle.Gold);
+            d.ResizeTextMinSize = 14;
+            var t = Label(tips, "txt_tips", "", 20, new Vector2(204f, 32f), new Vector2(0f, -20f), UIStyle.Light);
             t.ResizeTextMinSize = 14;
         }
         else
         {
-            // "Lv6:" and the perk's name share one line, so they share a baseline.
-            Label(tips, "txt_tips", "Lv6:", 22, new Vector2(64f, 34f), new Vector2(-70f, 24f), UIStyle.Light, TextAnchor.MiddleLeft);
+            // "Lv6:" and the perk's name share one line; both sit on its bottom, so a name shrunk to
+            // fit keeps the baseline.
+            Label(tips, "txt_tips", "Lv6:", 22, new Vector2(64f, 34f), new Vector2(-70f, 24f), UIStyle.Light, TextAnchor.LowerLeft);
             var skill = Node("skill", tips, new Vector2(56f, 56f), new Vector2(-70f, -14f));
             var layout = Node("layout", skill, new Vector2(56f, 56f));
             AddImage(Node("obj_Skill_BgImm", layout, new Vector2(52f, 52f)), ArtStyle.FireMid, 12f, UIStyle.PrimaryLip, 2f);
@@ -177,10 +181,10 @@ public static class UI_MenuTemplate
             Node("obj_gemGridApp", layout, new Vector2(52f, 12f), new Vector2(0f, -24f)).SetActive(false);
             Icon(layout, "obj_lvGem1", ScreenArt.Gem(), new Vector2(-9f, -26f), new Vector2(18f, 18f));
             Icon(layout, "obj_lvGem2", ScreenArt.Gem(), new Vector2(9f, -26f), new Vector2(18f, 18f));
-            var t2 = Label(tips, "txt_tips2", "范围", 22, new Vector2(140f, 34f), new Vector2(38f, 24f), UIStyle.Light);
+            var t2 = Label(tips, "txt_tips2", "范围", 22, new Vector2(144f, 34f), new Vector2(36f, 24f), UIStyle.Light, TextAnchor.LowerCenter);
             t2.ResizeTextMinSize = 14;
-            var t3 = Label(tips, "txt_tips3", "+20%", 26, new Vector2(140f, 34f), new Vector2(38f, -16f), ArtStyle.Gold);
-            t3.ResizeTextMinSize = 16;
+            var t3 = Label(tips, "txt_tips3", "", 24, new Vector2(144f, 34f), new Vector2(36f, -16f), ArtStyle.Gold);
+            t3.ResizeTextMinSize = 14;
         }
         var noNext = Node("obj_noNext", o, new Vector2(220f, 86f), new Vector2(0f, 4f));
         AddImage(noNext, ScreenStyle.TipsPlate, 14f);

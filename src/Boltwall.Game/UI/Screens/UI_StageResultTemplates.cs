@@ -11,6 +11,12 @@ public static class UI_StageResultTemplates
     public const string WinTitle = "胜利！", CollectText = "领取", ContinueText = "继续", LoseTitle = "失败",
         LoseBody = "城墙被攻破了", LoseHint = "点击任意处继续", ResultText = "获得金币";
 
+    /// <summary>The card's half-heights: the collect button alone, the wheel with both buttons, the paid result.</summary>
+    public const float CollectHalfHeight = 190f, WheelHalfHeight = 265f, ResultHalfHeight = 240f;
+
+    /// <summary>The defeat card's size.</summary>
+    public static readonly Vector2 LoseCardSize = new(520f, 360f);
+
     public static SceneObject BuildWin()
     {
         var root = PanelRoot(nameof(UI_StageWin));
@@ -27,8 +33,11 @@ public static class UI_StageResultTemplates
         Label(ribbon, "txt_title", WinTitle, 48, new Vector2(320f, 70f), Vector2.Zero, UIStyle.Light);
         Icon(content, "img_starL", ScreenArt.Star(), new Vector2(-220f, 300f), new Vector2(56f, 56f));
         Icon(content, "img_starR", ScreenArt.Star(), new Vector2(220f, 300f), new Vector2(56f, 56f));
+        // The stage just cleared, under the banner; the card places it with its shape.
+        var sub = Label(content, "txt_subtitle", "", 28, new Vector2(520f, 40f), new Vector2(0f, 208f), UIStyle.InkSoft);
+        sub.ResizeTextMinSize = 18;
 
-        var chose = Node("obj_chose", content, new Vector2(600f, 500f), new Vector2(0f, -20f));
+        var chose = Node("obj_chose", content, new Vector2(600f, 500f), new Vector2(0f, -58f));
         BuildWheel(chose, UIItem_Turnplate.PuName, ScreenArt.WheelPuName, UIItem_Turnplate.PuSectors, new[] { "txt_reward1", "txt_reward2", "txt_reward3" });
         BuildWheel(chose, UIItem_Turnplate.ShuangName, ScreenArt.WheelShuangName, UIItem_Turnplate.ShuangSectors, new[] { "txt_reward1_1", "txt_reward1_2", "txt_reward2" });
 
@@ -59,27 +68,28 @@ public static class UI_StageResultTemplates
         nm.ResizeTextMinSize = 20;
 
         var result = Node("obj_result", content, new Vector2(600f, 480f), new Vector2(0f, -20f));
-        Label(result, "txt_resultTitle", ResultText, 34, new Vector2(400f, 50f), new Vector2(0f, 140f), UIStyle.InkSoft);
-        var results = Node("obj_results", result, new Vector2(520f, 120f), new Vector2(0f, 40f));
+        Label(result, "txt_resultTitle", ResultText, 30, new Vector2(400f, 44f), new Vector2(0f, 108f), UIStyle.InkSoft);
+        var results = Node("obj_results", result, new Vector2(520f, 100f), new Vector2(0f, 28f));
         ResultLine(results, "obj_resultAD", "txt_resultAD");
         ResultLine(results, "obj_resultNormal", "txt_resultNormal");
-        SoundButton(result, "btn_close", ContinueText, new Vector2(320f, 96f), new Vector2(0f, -128f), UIStyle.Primary, UIStyle.PrimaryLip, Eu_SFX.Btn_Positive, 40);
+        SoundButton(result, "btn_close", ContinueText, new Vector2(320f, 96f), new Vector2(0f, -98f), UIStyle.Primary, UIStyle.PrimaryLip, Eu_SFX.Btn_Positive, 40);
         result.SetActive(false);
 
         TeachFinger(root, "tran_techFinger");
         root.AddComponent<UI_StageWin>();
         root.AddComponent<UIHoverHighlight>();
         var animator = AddPanelAnimator(root, "ShowPart");
-        AddADState(animator);
+        // The card itself takes its shape from the panel (UI_StageWin.FitCard); the integer only tells the state.
+        animator.Controller!.AddInt("ADState", 1);
         return root;
     }
 
     private static void ResultLine(SceneObject parent, string name, string text)
     {
-        var line = Node(name, parent, new Vector2(420f, 110f));
+        var line = Node(name, parent, new Vector2(420f, 96f));
         AddImage(line, UIStyle.CardInner, 30f, UIStyle.CardOutline, 2f);
-        CoinImage(line, "img_coin", 72f, new Vector2(-120f, 0f));
-        var t = Label(line, text, "+500", 60, new Vector2(240f, 90f), new Vector2(60f, 0f), UIStyle.Ink, TextAnchor.MiddleLeft);
+        CoinImage(line, "img_coin", 66f, new Vector2(-120f, 0f));
+        var t = Label(line, text, "+500", 56, new Vector2(240f, 84f), new Vector2(60f, 0f), UIStyle.Ink, TextAnchor.MiddleLeft);
         t.ResizeTextMinSize = 30;
     }
 
@@ -117,40 +127,6 @@ public static class UI_StageResultTemplates
         wheel.AddComponent<UIItem_Turnplate>();
     }
 
-    public const float CompactScale = 0.72f;
-    public const float CardHalfHeight = 300f;
-
-    private static AnimationClip Shape(string name, float scale)
-    {
-        const string bg = "ShowPart/content/img_bg", ribbon = "ShowPart/content/img_ribbon";
-        const string starL = "ShowPart/content/img_starL", starR = "ShowPart/content/img_starR";
-        float top = CardHalfHeight * scale;
-        var clip = new AnimationClip(name, 0.2f);
-        foreach (float t in new[] { 0f, 0.2f })
-            clip.KeyScale(bg, t, new Vector2(1f, scale))
-                .KeyPosition(ribbon, t, new Vector2(0f, top))
-                .KeyPosition(starL, t, new Vector2(-220f, top))
-                .KeyPosition(starR, t, new Vector2(220f, top));
-        return clip;
-    }
-
-    /// <summary>"ADState" 1: a compact card with the collect button only; 2: the wheel and both buttons.</summary>
-    private static void AddADState(Animator animator)
-    {
-        var c = animator.Controller!;
-        c.AddInt("ADState", 1);
-        var show = c.GetState("Show");
-        var close = c.GetState("Close");
-        // The compact card is tall enough for the result under its banner, with Continue inside it;
-        // the banner and its stars ride on the card's top edge in both shapes.
-        var one = c.AddState("NoAD", Shape("win_noAD", CompactScale));
-        var two = c.AddState("WithAD", Shape("win_withAD", 1f));
-        show.AddTransition(one).AfterExitTime(1f).WhenInt("ADState", AnimatorConditionMode.Less, 2);
-        show.AddTransition(two).AfterExitTime(1f).WhenInt("ADState", AnimatorConditionMode.Greater, 1);
-        one.AddTransition(close).WhenBool("Close", true);
-        two.AddTransition(close).WhenBool("Close", true);
-    }
-
     public static SceneObject BuildLose()
     {
         var root = PanelRoot(nameof(UI_StageLose));
@@ -158,14 +134,16 @@ public static class UI_StageResultTemplates
         AddImage(mask, UIStyle.Backdrop, raycast: true);
         mask.AddComponent<Button>();
         mask.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Negative;
-        var card = Card("card", mask, new Vector2(520f, 340f));
+        var card = Card("card", mask, LoseCardSize);
         card.GetComponent<Image>()!.RaycastTarget = false;
-        var ribbon = Node("img_ribbon", card, new Vector2(300f, 80f), new Vector2(0f, 170f));
+        float top = LoseCardSize.Y / 2f;
+        var ribbon = Node("img_ribbon", card, new Vector2(300f, 80f), new Vector2(0f, top));
         AddImage(ribbon, ScreenStyle.Lose, 28f, UIStyle.CardOutline, 3f);
         Label(ribbon, "txt_title", LoseTitle, 46, new Vector2(260f, 66f), Vector2.Zero, UIStyle.Light);
-        Icon(card, "img_wall", ScreenArt.WallIcon(), new Vector2(0f, 50f), new Vector2(110f, 110f));
-        Label(card, "txt_body", LoseBody, 36, new Vector2(460f, 56f), new Vector2(0f, -50f), UIStyle.Ink);
-        Label(card, "txt_hint", LoseHint, 26, new Vector2(460f, 44f), new Vector2(0f, -120f), UIStyle.InkSoft);
+        Icon(card, "img_wall", ScreenArt.WallIcon(), new Vector2(0f, 62f), new Vector2(110f, 110f));
+        Label(card, "txt_body", LoseBody, 36, new Vector2(460f, 56f), new Vector2(0f, -34f), UIStyle.Ink);
+        // Clear of the bottom edge, where a window sandbox hangs its own button.
+        Label(card, "txt_hint", LoseHint, 26, new Vector2(460f, 44f), new Vector2(0f, -98f), UIStyle.InkSoft);
         root.AddComponent<UI_StageLose>();
         AddPanelAnimator(root, "btn_blackMask/card");
         return root;

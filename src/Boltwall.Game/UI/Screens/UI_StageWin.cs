@@ -15,6 +15,8 @@ public sealed class UI_StageWin : BaseUI<UI_StageWin>
     public const string Normal = Chose + "/btn_normal";
     public const string Result = "ShowPart/content/obj_result";
     public const string CloseBtn = Result + "/btn_close";
+    public const string Content = "ShowPart/content";
+    public const string SubtitleKey = "screens_winStage";
     public static readonly Vector3 TipOffset = new(130f, 0f, 0f);
 
     public UIItem_Turnplate? turnplate;
@@ -28,6 +30,8 @@ public sealed class UI_StageWin : BaseUI<UI_StageWin>
     public Text? txt_moneyADS, txt_moneyNormal, txt_resultAD, txt_resultNormal;
     public HorizontalLayoutGroup? adsLayout;
     public TeachFinger? teachFinger;
+    public Text? txt_subtitle;
+    private RectTransform? cardBg, ribbon, starL, starR, subtitle;
 
     /// <summary>The largest multiplier and the normal reward, fixed while the card is open.</summary>
     public int maxBonus, normalReward;
@@ -54,6 +58,35 @@ public sealed class UI_StageWin : BaseUI<UI_StageWin>
         txt_resultNormal = Child<Text>(Result + "/obj_results/obj_resultNormal/txt_resultNormal");
         btn_close = HookButton(CloseBtn)?.SceneObject;
         teachFinger = Child<TeachFinger>("tran_techFinger");
+        txt_subtitle = Child<Text>(Content + "/txt_subtitle");
+        cardBg = Rect(Content + "/img_bg");
+        ribbon = Rect(Content + "/img_ribbon");
+        starL = Rect(Content + "/img_starL");
+        starR = Rect(Content + "/img_starR");
+        subtitle = Rect(Content + "/txt_subtitle");
+    }
+
+    private RectTransform? Rect(string path) => ChildObject(path)?.Transform as RectTransform;
+
+    /// <summary>
+    /// Sizes the card to what it holds: the banner and its stars ride on the top edge, the subtitle
+    /// under them.
+    /// </summary>
+    public void FitCard(float halfHeight)
+    {
+        if (cardBg != null) cardBg.SizeDelta = new Vector2(cardBg.SizeDelta.X, halfHeight * 2f);
+        if (ribbon != null) ribbon.AnchoredPosition = new Vector2(0f, halfHeight);
+        if (starL != null) starL.AnchoredPosition = new Vector2(starL.AnchoredPosition.X, halfHeight);
+        if (starR != null) starR.AnchoredPosition = new Vector2(starR.AnchoredPosition.X, halfHeight);
+        if (subtitle != null) subtitle.AnchoredPosition = new Vector2(0f, halfHeight - 92f);
+    }
+
+    /// <summary>The stage this result is for: the one the last attempt played.</summary>
+    private static int ClearedStage()
+    {
+        var attempts = BattleStats.Of(EngineWorld.Current).Attempts;
+        if (attempts.Count > 0 && attempts[^1].Level > 0) return attempts[^1].Level;
+        return Math.Max(1, SaveData.Instance.GetInt(Eu_FX.Level) - 1);
     }
 
     public override void OnInit()
@@ -102,6 +135,7 @@ public sealed class UI_StageWin : BaseUI<UI_StageWin>
             SetLocal(btn_ADS, new Vector3(0f, -28f, 0f));
             SetLocal(btn_normal, new Vector3(0f, -115f, 0f));
             SetLocal(turnplate.SceneObject, new Vector3(0f, 90f, 0f));
+            FitCard(UI_StageResultTemplates.WheelHalfHeight);
         }
         else
         {
@@ -110,8 +144,11 @@ public sealed class UI_StageWin : BaseUI<UI_StageWin>
             SetLocal(btn_normal, Vector3.Zero);
             animator?.SetInteger("ADState", 1);
             btn_ADS?.SetActive(false);
+            FitCard(UI_StageResultTemplates.CollectHalfHeight);
             FingerLater(btn_normal, Eu_TextID.teach3, level);
         }
+        if (txt_subtitle != null)
+            txt_subtitle.Value = string.Format(CultureInfo.InvariantCulture, LanguageManager.GetString(SubtitleKey), ClearedStage());
         obj_result?.SetActive(false);
         string r = "+" + normalReward.ToString(CultureInfo.InvariantCulture);
         if (txt_moneyNormal != null) txt_moneyNormal.Value = r;
@@ -254,6 +291,7 @@ public sealed class UI_StageWin : BaseUI<UI_StageWin>
         }
         haveAD = false;
         teachFinger?.Hide();
+        FitCard(UI_StageResultTemplates.ResultHalfHeight);
         obj_result?.SetActive(true);
         btn_ADS?.SetActive(false);
         btn_normal?.SetActive(false);

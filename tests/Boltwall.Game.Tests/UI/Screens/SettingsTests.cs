@@ -194,4 +194,86 @@ public class DesktopSettingsTests
         Assert.Equal(1, w.World.Log.WarningCount);
         Assert.Equal(0, w.World.Log.ErrorCount);
     }
+
+    private const string ScaleUp = "UI_Settings/body/desktop/btn_uiScaleUp", ScaleDown = "UI_Settings/body/desktop/btn_uiScaleDown";
+
+    [Fact]
+    public void The_UI_scale_steps_a_quarter_at_a_time_within_100_to_200_percent_applies_at_once_and_persists()
+    {
+        using var dir = new Boltwall.Testing.TempDir();
+        using (var w = new UIWorld(dataDir: dir))
+        {
+            // A 4K window has room for the whole range.
+            w.World.Screen.Resize(3840, 2160);
+            var s = UI_Settings.Show();
+            w.Seconds(0.5);
+            var canvas = w.Layer.canvas;
+            Assert.Equal("100%", s.txt_uiScale!.Value);
+            Assert.True(w.Click(ScaleDown), w.LastClickReport);
+            Assert.Equal(1f, DesktopSettings.Instance!.UIScale);
+            // Each press lands on the button where the last one left it.
+            for (int i = 0; i < 5; i++) Assert.True(w.Click(ScaleUp), w.LastClickReport);
+            Assert.Equal(2f, DesktopSettings.Instance.UIScale);
+            Assert.Equal("200%", s.txt_uiScale.Value);
+            w.World.EventSystem.RefreshLayout();
+            Assert.Equal(2 * UILayer.BaseScaleLimit, canvas.ScaleFactor, 2);
+            Assert.True(w.Click(ScaleDown), w.LastClickReport);
+            Assert.Equal("175%", s.txt_uiScale.Value);
+            Assert.False(UI_TopTips.IsShowing());
+            w.Step();
+        }
+        Assert.Contains("\"uiScale\": 1.75", File.ReadAllText(Path.Combine(dir.Path, DesktopSettings.FileName)));
+        using (var w = new UIWorld(dataDir: dir))
+        {
+            Assert.Equal(1.75f, DesktopSettings.Instance!.UIScale);
+            Assert.Equal(1.75f, w.Layer.canvas.UserScale);
+            Assert.Equal(0, w.World.Log.WarningCount);
+        }
+    }
+
+    [Fact]
+    public void A_window_with_no_room_for_the_scale_keeps_it_and_says_how_much_shows()
+    {
+        using var w = new UIWorld();
+        LanguageManager.ChangeLanguage(SystemLanguage.English);
+        w.World.Screen.Resize(1334, 750);
+        var s = UI_Settings.Show();
+        w.Seconds(0.5);
+        Assert.True(w.Click(ScaleUp), w.LastClickReport);
+        Assert.Equal(1.25f, DesktopSettings.Instance!.UIScale);
+        Assert.Equal("125%", s.txt_uiScale!.Value);
+        w.World.EventSystem.RefreshLayout();
+        Assert.Equal(1f, w.Layer.canvas.ScaleFactor, 3);
+        Assert.True(UI_TopTips.IsShowing());
+        Assert.Equal("This window has room for 100% at most", UI_TopTips.Instance!.txt_tips!.Value);
+    }
+
+    [Theory]
+    [InlineData("""{"uiScale": 1.75}""", 1.75f, 0)]
+    [InlineData("""{"uiScale": 2.5}""", 1f, 1)]
+    [InlineData("""{"uiScale": 0.5}""", 1f, 1)]
+    [InlineData("""{"uiScale": "150%"}""", 1f, 1)]
+    [InlineData("""{"uiScale": 1e400}""", 1f, 1)]
+    [InlineData("""{"uiScale": null, "masterVolume": 0.5}""", 1f, 1)]
+    [InlineData("""{"uiScale": 1.5, "uiScale": 9}""", 1.5f, 1)]
+    public void A_bad_or_out_of_range_UI_scale_reads_as_100_percent_with_one_warning(string content, float scale, int warnings)
+    {
+        using var dir = new Boltwall.Testing.TempDir();
+        File.WriteAllText(Path.Combine(dir.Path, DesktopSettings.FileName), content);
+        using var w = new UIWorld(dataDir: dir);
+        Assert.Equal(scale, DesktopSettings.Instance!.UIScale);
+        Assert.Equal(scale, w.Layer.canvas.UserScale);
+        Assert.Equal(warnings, w.World.Log.WarningCount);
+        Assert.Equal(0, w.World.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(1f, -1, 1f)]
+    [InlineData(1f, 1, 1.25f)]
+    [InlineData(2f, 1, 2f)]
+    [InlineData(1.3f, 1, 1.5f)]
+    [InlineData(1.3f, -1, 1.25f)]
+    [InlineData(1.99f, 1, 2f)]
+    public void A_hand_written_scale_between_steps_steps_onto_the_one_beside_it(float from, int direction, float to) =>
+        Assert.Equal(to, DesktopSettings.StepUIScale(from, direction));
 }

@@ -5,9 +5,12 @@ namespace Boltwall.Game.Tests.UI;
 public class SkillInfoTests
 {
     [Theory]
-    [InlineData(Eu_SkillName.Fire, "范围 <color=#229944>+20%</color>", "持续时间 <color=#229944>+15%</color>")]
-    [InlineData(Eu_SkillName.Laser, "范围 <color=#229944>+20%</color>", "持续时间 <color=#229944>+25%</color>")]
-    [InlineData(Eu_SkillName.ArcaneWall, "范围 <color=#229944>+15%</color>", "范围 <color=#229944>+25%</color>")]
+    // Range and duration against the first level, counts as counts, each before → after its gem.
+    [InlineData(Eu_SkillName.Fire, "范围 <color=#229944>100% → 120%</color>", "持续时间 <color=#229944>100% → 115%</color>")]
+    [InlineData(Eu_SkillName.Laser, "范围 <color=#229944>100% → 120%</color>", "持续时间 <color=#229944>100% → 125%</color>")]
+    [InlineData(Eu_SkillName.ArcaneWall, "范围 <color=#229944>100% → 115%</color>", "范围 <color=#229944>115% → 144%</color>")]
+    [InlineData(Eu_SkillName.Lightning, "闪电数量 <color=#229944>4 → 5</color>", "闪电数量 <color=#229944>5 → 6</color>")]
+    [InlineData(Eu_SkillName.FingerSlash, "范围 <color=#229944>100% → 112%</color>", "使用次数 <color=#229944>3 → 4</color>")]
     public void Shows_what_gem_levels_2_and_3_add_and_closes_on_yes(Eu_SkillName skill, string lv2, string lv3)
     {
         using var w = new UIWorld();

@@ -7,21 +7,23 @@ using Boltwall.Engine;
 namespace Boltwall.Game;
 
 /// <summary>
-/// The desktop's own settings, beside the enciphered save: window mode, master volume and the
-/// battle speed (1× or 2×), in
-/// "settings.json" in the data directory. They apply at once and are written whenever they change
-/// (F11 included). A file that cannot be read is logged and the defaults are used.
+/// The desktop's own settings, beside the enciphered save: window mode, master volume, the
+/// battle speed (1× or 2×) and the UI scale (100 % to 200 %), in "settings.json" in the data
+/// directory. They apply at once and are written whenever they change (F11 included). A
+/// file that cannot be read is logged and the defaults are used.
 /// </summary>
 public sealed class DesktopSettings : Component
 {
     public const string FileName = "settings.json";
     public const float VolumeStep = 0.1f;
+    public const float MinUIScale = 1f, MaxUIScale = 2f, UIScaleStep = 0.25f;
 
     public static DesktopSettings? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<DesktopSettings>() : null;
 
     private bool savedFullscreen;
     private float savedVolume = 1f;
     private float savedSpeed = 1f;
+    private float savedUIScale = 1f;
 
     /// <summary>How fast a stage runs: 1 or 2 (anything else reads as 1).</summary>
     public float GameSpeed
@@ -30,6 +32,31 @@ public sealed class DesktopSettings : Component
         set => gameSpeed = value == 2f ? 2f : 1f;
     }
     private float gameSpeed = 1f;
+
+    /// <summary>
+    /// How much larger than fitted the UI is drawn, 1 to 2 (anything else reads as 1). It applies at
+    /// once; the canvas lets through only what the window has room for.
+    /// </summary>
+    public float UIScale
+    {
+        get => uiScale;
+        set
+        {
+            uiScale = value >= MinUIScale && value <= MaxUIScale ? value : MinUIScale;
+            var canvas = SceneObject.GetComponent<Canvas>();
+            if (canvas != null) canvas.UserScale = uiScale;
+        }
+    }
+    private float uiScale = 1f;
+
+    /// <summary>The next step of the UI scale up (+1) or down (−1), kept within 100 % to 200 %.</summary>
+    public static float StepUIScale(float scale, int direction)
+    {
+        // From a hand-written value between steps, the first press lands on the step beside it.
+        float steps = (scale - MinUIScale) / UIScaleStep;
+        float next = direction > 0 ? MathF.Floor(steps + 1e-3f) + 1f : MathF.Ceiling(steps - 1e-3f) - 1f;
+        return Math.Clamp(MinUIScale + next * UIScaleStep, MinUIScale, MaxUIScale);
+    }
 
     public string FilePath => Path.Combine(SceneObject.World.Config.DataDirectory, FileName);
 
@@ -53,6 +80,7 @@ public sealed class DesktopSettings : Component
         savedFullscreen = Fullscreen;
         savedVolume = MasterVolume;
         savedSpeed = GameSpeed;
+        savedUIScale = UIScale;
     }
 
     protected override void OnDestroy() => SceneObject.World.Singletons.Remove(this);
@@ -67,6 +95,7 @@ public sealed class DesktopSettings : Component
         bool? fullscreen = null;
         double? volume = null;
         double? speed = null;
+        double? uiScaleRead = null;
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
@@ -91,6 +120,11 @@ public sealed class DesktopSettings : Component
                         if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double g) && g is 1.0 or 2.0) speed = g;
                         else problem ??= "\"gameSpeed\" is neither 1 nor 2";
                     }
+                    else if (p.NameEquals("uiScale"))
+                    {
+                        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double u) && u >= MinUIScale && u <= MaxUIScale) uiScaleRead = u;
+                        else problem ??= "\"uiScale\" is not a number from 1 to 2";
+                    }
                 }
             }
         }
@@ -102,16 +136,18 @@ public sealed class DesktopSettings : Component
         if (fullscreen == true) Fullscreen = true;
         if (volume is double vol) MasterVolume = (float)vol;
         if (speed is double sp) GameSpeed = (float)sp;
+        if (uiScaleRead is double us) UIScale = (float)us;
         if (problem != null) Log.Warning($"DesktopSettings: {path} could not be read whole ({problem}); using the defaults for the rest");
     }
 
     protected override void LateUpdate()
     {
-        // PERF: two comparisons per frame; the file is written only on a change.
-        if (Fullscreen == savedFullscreen && MasterVolume == savedVolume && GameSpeed == savedSpeed) return;
+        // PERF: four comparisons per frame; the file is written only on a change.
+        if (Fullscreen == savedFullscreen && MasterVolume == savedVolume && GameSpeed == savedSpeed && UIScale == savedUIScale) return;
         savedFullscreen = Fullscreen;
         savedVolume = MasterVolume;
         savedSpeed = GameSpeed;
+        savedUIScale = UIScale;
         Save();
     }
 
@@ -122,6 +158,7 @@ public sealed class DesktopSettings : Component
             ["windowMode"] = Fullscreen ? "borderless" : "windowed",
             ["masterVolume"] = Math.Round(MasterVolume, 2),
             ["gameSpeed"] = GameSpeed,
+            ["uiScale"] = Math.Round(UIScale, 2),
         };
         try
         {
@@ -134,6 +171,6 @@ public sealed class DesktopSettings : Component
         }
     }
 
-    /// <summary>"80%" for the settings panel.</summary>
-    public static string VolumeText(float volume) => ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+    /// <summary>"80%" or "150%" for the settings panel.</summary>
+    public static string PercentText(float fraction) => ((int)MathF.Round(fraction * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
 }

@@ -11,18 +11,17 @@ public static class UISettingsTemplate
 
     public static SceneObject Build()
     {
-        var root = PanelRoot(nameof(UI_Settings), new Vector2(780f, 680f));
+        var root = PanelRoot(nameof(UI_Settings), new Vector2(780f, 750f));
         BackMask(root);
 
-        var body = Card("body", root, new Vector2(720f, 620f));
-        ((RectTransform)body.Transform).AnchoredPosition = new Vector2(0f, -10f);
-        TitleBand(body, 660f, 248f);
-        Label(body, "txt_title", Title, UIStyle.TitleSize, new Vector2(600f, 56f), new Vector2(0f, 248f), UIStyle.Ink);
+        var body = Card("body", root, new Vector2(720f, 710f));
+        TitleBand(body, 660f, 298f);
+        Label(body, "txt_title", Title, UIStyle.TitleSize, new Vector2(600f, 56f), new Vector2(0f, 298f), UIStyle.Ink);
         // Like the book's: a desktop player has no back key to look for.
-        var close = Button(body, "btn_close", "✕", new Vector2(64f, 64f), new Vector2(312f, 248f), UIStyle.Primary, UIStyle.PrimaryLip);
+        var close = Button(body, "btn_close", "✕", new Vector2(64f, 64f), new Vector2(312f, 298f), UIStyle.Primary, UIStyle.PrimaryLip);
         close.AddComponent<UIButtonSound>().eu_SFX = Eu_SFX.Btn_Negative;
 
-        var langs = Node("langBtns", body, new Vector2(660f, 80f), new Vector2(0f, 160f));
+        var langs = Node("langBtns", body, new Vector2(660f, 80f), new Vector2(0f, 210f));
         var h = langs.AddComponent<HorizontalLayoutGroup>();
         h.Spacing = 18f;
         h.ChildAlignment = TextAnchor.MiddleCenter;
@@ -33,7 +32,7 @@ public static class UISettingsTemplate
         Label(lan, "txt_lanName", "简体中文", UIStyle.ButtonSize, new Vector2(180f, 56f), Vector2.Zero, UIStyle.Light);
         lan.AddComponent<UIItem_LanBtn>();
 
-        var btns = Node("btns", body, new Vector2(660f, 300f), new Vector2(0f, -70f));
+        var btns = Node("btns", body, new Vector2(660f, 300f), new Vector2(0f, -20f));
         var size = new Vector2(310f, 78f);
         Switch(btns, "btn_SFX", "音效", "SFX", new Vector2(-165f, 100f), size);
         Switch(btns, "btn_Psl", "个性化广告", "Psl", new Vector2(165f, 100f), size);
@@ -42,13 +41,12 @@ public static class UISettingsTemplate
         Plain(btns, "btn_privacy", "隐私政策", new Vector2(-165f, -80f), size);
         Button(btns, "btn_CleanData", "注销账号", size, new Vector2(165f, -80f), UIStyle.Warning, UIStyle.PrimaryLip)
             .AddComponent<UIButtonSound>();
-        // The desktop's own settings: window mode and master volume.
-        var desk = Node("desktop", body, new Vector2(660f, 80f), new Vector2(0f, -248f));
-        Switch(desk, "btn_windowMode", "全屏", "Win", new Vector2(-180f, 0f), new Vector2(280f, 78f));
-        Label(desk, "txt_volumeName", "音量", UIStyle.BodySize, new Vector2(110f, 60f), new Vector2(25f, 0f), UIStyle.Ink);
-        Plain(desk, "btn_volDown", "－", new Vector2(125f, 0f), new Vector2(70f, 70f));
-        Label(desk, "txt_volume", "100%", UIStyle.BodySize, new Vector2(90f, 60f), new Vector2(210f, 0f), UIStyle.Ink);
-        Plain(desk, "btn_volUp", "＋", new Vector2(295f, 0f), new Vector2(70f, 70f));
+        // The desktop's own settings: window mode, master volume and the UI scale, the two steppers
+        // one above the other.
+        var desk = Node("desktop", body, new Vector2(660f, 170f), new Vector2(0f, -245f));
+        Switch(desk, "btn_windowMode", "全屏", "Win", new Vector2(-180f, 42f), new Vector2(280f, 78f));
+        Stepper(desk, "volume", "vol", "音量", 110f, 42f);
+        Stepper(desk, "uiScale", "uiScale", "界面缩放", 280f, -44f);
 
         // Kept for the layout of other builds; hidden when the panel is made.
         foreach (var name in new[] { "btn_Permission", "btn_Share", "btn_deskTop" }) Plain(btns, name, "", new Vector2(0f, -170f), size).SetActive(false);
@@ -56,6 +54,19 @@ public static class UISettingsTemplate
         root.AddComponent<UI_Settings>();
         AddPanelAnimator(root, "body");
         return root;
+    }
+
+    /// <summary>
+    /// A name ending where "btn_{key}Down" begins, that button, the value "txt_{value}" and
+    /// "btn_{key}Up", in a row; every stepper puts them at the same places, so the rows line up.
+    /// </summary>
+    private static void Stepper(SceneObject parent, string value, string key, string name, float nameWidth, float y)
+    {
+        Label(parent, "txt_" + value + "Name", name, UIStyle.BodySize, new Vector2(nameWidth, 60f), new Vector2(80f - nameWidth / 2f, y), UIStyle.Ink,
+            TextAnchor.MiddleRight);
+        Plain(parent, "btn_" + key + "Down", "－", new Vector2(125f, y), new Vector2(70f, 70f));
+        Label(parent, "txt_" + value, "100%", UIStyle.BodySize, new Vector2(90f, 60f), new Vector2(210f, y), UIStyle.Ink);
+        Plain(parent, "btn_" + key + "Up", "＋", new Vector2(295f, y), new Vector2(70f, 70f));
     }
 
     private static SceneObject Plain(SceneObject parent, string name, string label, Vector2 pos, Vector2 size, bool sound = true)

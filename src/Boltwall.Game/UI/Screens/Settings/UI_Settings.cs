@@ -10,10 +10,11 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
     public const string VersionText = "版本 {0}";
     public const string CleanTitle = "注销账号";
     public const string CleanText = "清除游戏存档并退出游戏\n关卡进度、等级、金币等将全部归零";
+    public const string UIScaleLimitText = "当前窗口最多放大到 {0}";
 
     public readonly List<UIItem_LanBtn> lanBtnList = new();
     public SceneObject? obj_SFXOn, obj_SFXOff, obj_PslOn, obj_PslOff, obj_WinOn, obj_WinOff, obj_desktop;
-    public Text? txt_volume;
+    public Text? txt_volume, txt_uiScale;
     private readonly Action translate;
 
     public UI_Settings()
@@ -34,9 +35,12 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
         obj_WinOn = ChildObject("body/desktop/btn_windowMode/img/obj_WinOn");
         obj_WinOff = ChildObject("body/desktop/btn_windowMode/img/obj_WinOff");
         txt_volume = Child<Text>("body/desktop/txt_volume");
+        txt_uiScale = Child<Text>("body/desktop/txt_uiScale");
         HookButton("body/desktop/btn_windowMode");
         HookButton("body/desktop/btn_volDown");
         HookButton("body/desktop/btn_volUp");
+        HookButton("body/desktop/btn_uiScaleDown");
+        HookButton("body/desktop/btn_uiScaleUp");
         HookButton("btn_backMask");
         HookButton("body/btn_close");
         HookButton("body/btns/btn_privacy");
@@ -99,7 +103,8 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
         if (desk == null) return;
         obj_WinOn?.SetActive(desk.Fullscreen);
         obj_WinOff?.SetActive(!desk.Fullscreen);
-        if (txt_volume != null) txt_volume.Value = DesktopSettings.VolumeText(desk.MasterVolume);
+        if (txt_volume != null) txt_volume.Value = DesktopSettings.PercentText(desk.MasterVolume);
+        if (txt_uiScale != null) txt_uiScale.Value = DesktopSettings.PercentText(desk.UIScale);
     }
 
     private static bool IsSFXEnable => SFXManager.Instance?.IsSFXEnable ?? SaveData.Instance.GetInt(Eu_FX.IsSFXEnable) == 1;
@@ -155,6 +160,17 @@ public sealed class UI_Settings : BaseUI<UI_Settings>
                 if (btnKey == "btn_windowMode") desk.Fullscreen = !desk.Fullscreen;
                 else desk.MasterVolume += btnKey == "btn_volUp" ? DesktopSettings.VolumeStep : -DesktopSettings.VolumeStep;
                 ShowDesktop();
+                break;
+            case "btn_uiScaleDown":
+            case "btn_uiScaleUp":
+                var settings = DesktopSettings.Instance;
+                if (settings == null) break;
+                settings.UIScale = DesktopSettings.StepUIScale(settings.UIScale, btnKey == "btn_uiScaleUp" ? 1 : -1);
+                ShowDesktop();
+                // The window may have no room for all of it: say how much shows.
+                float shown = UILayer.Instance?.ShownUIScale ?? settings.UIScale;
+                if (shown < settings.UIScale - 0.005f)
+                    UI_TopTips.ShowTips(string.Format(Say("settings_uiScaleLimit", UIScaleLimitText), DesktopSettings.PercentText(shown)), 1);
                 break;
             case "btn_backMask":
             case "btn_close":

@@ -26,8 +26,8 @@ public static class UISkillInfoTemplate
         Button(buttons, "btn_yes", UITipsTemplates.YesText, new Vector2(230f, 84f), Vector2.Zero, UIStyle.Primary, UIStyle.PrimaryLip)
             .AddComponent<UIButtonSound>();
 
-        Row(body, "Image (2)", "UIItem_SkillGrid_1", "txt_lv2Effect", Lv2, 90f);
-        Row(body, "Image (3)", "UIItem_SkillGrid_2", "txt_lv3Effect", Lv3, -50f);
+        Row(body, "Image (2)", "UIItem_SkillGrid_1", "txt_lv2Effect", Lv2, 80f);
+        Row(body, "Image (3)", "UIItem_SkillGrid_2", "txt_lv3Effect", Lv3, -62f);
 
         root.AddComponent<UI_SkillInfo>();
         AddPanelAnimator(root, "body");

@@ -45,7 +45,11 @@ public sealed class UI_SkillInfo : BaseUI<UI_SkillInfo>
     private static string Effect(Eu_SkillName s, int level)
     {
         var (name, value) = ConfigManager.Instance.GetSkillGemLevelEffect(s, level);
-        return name + " " + value;
+        string step = UIItem_UpgradeBtn.PlainText(value);
+        if (step.Length == 0) return name;
+        // The before and after values in the rules' own colour: the step's text swapped after its tag.
+        int at = value.IndexOf(step, value.IndexOf('>') + 1, StringComparison.Ordinal);
+        return name + " " + value[..at] + GemPerk.Values(s, level) + value[(at + step.Length)..];
     }
 
     public override void OnButtonClick(string btnKey)
