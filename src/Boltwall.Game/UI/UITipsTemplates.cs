@@ -47,16 +47,20 @@ public static class UITipsTemplates
     {
         var root = PanelRoot(nameof(UI_TopTips), new Vector2(880f, 180f));
         root.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
-        var ani = Node("ani_tips", root, new Vector2(820f, 76f));
+        // Narrow enough to keep clear of the coin bar in the top-right corner.
+        var ani = Node("ani_tips", root, new Vector2(780f, 76f));
         var art = (RectTransform)ani.Transform;
         art.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         art.Pivot = new Vector2(0.5f, 1f);
         art.AnchoredPosition = new Vector2(0f, -44f);
         ani.AddComponent<CanvasGroup>();
-        var body = Node("body", ani, new Vector2(820f, 76f));
+        var body = Node("body", ani, new Vector2(780f, 76f));
         AddImage(body, UIStyle.Strip, 38f, UIStyle.StripOutline, 2.5f);
-        CoinImage(body, "img_icon", 46f, new Vector2(-366f, 0f));
-        Label(body, "txt_tips", SampleTip, UIStyle.BodySize, new Vector2(700f, 60f), new Vector2(14f, 0f), UIStyle.Light);
+        // A tip is news, not money (a missing video, a window too small): an "i" badge, not a coin.
+        var icon = Node("img_icon", body, new Vector2(44f, 44f), new Vector2(-346f, 0f));
+        AddImage(icon, UIStyle.Primary, 22f, UIStyle.StripOutline, 2.5f);
+        Label(icon, "txt_icon", "i", UIStyle.BodySize, new Vector2(44f, 44f), Vector2.Zero, UIStyle.Light);
+        Label(body, "txt_tips", SampleTip, UIStyle.BodySize, new Vector2(664f, 60f), new Vector2(18f, 0f), UIStyle.Light);
 
         // Drops in, holds, fades out; the event at the end closes the panel.
         const float len = 2.4f;

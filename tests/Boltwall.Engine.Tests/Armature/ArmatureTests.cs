@@ -248,6 +248,7 @@ public class ArmaturePoseTests
         t.Step(30);
         AssertBlendOfOnlyState(arm);
     }
+
     [Fact]
     public void A_frozen_rig_keeps_its_pose_and_takes_it_again_after_a_reset_or_another_animation()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Boltwall.Engine;
 using Boltwall.Game;
 using Boltwall.Testing;
@@ -123,6 +124,22 @@ public class MenuTests
         Assert.Equal(lines, menu.animator!.GetInteger("skillLine"));
         h.Advance(1);
         Assert.Equal(lines == 1 ? "Line1" : "Line2", menu.animator.CurrentState!.Name);
+        // The plate's title stays readable over either layout: no slot's picture reaches it.
+        var title = WorldRect(h.FindUI("UI_Menu/body/rect_info/bg (1)/txt_skillsTitle")!);
+        for (int i = 1; i <= skills; i++)
+        {
+            var slot = h.FindUI($"UI_Menu/body/rect_info/bg (1)/SkillGridStoreGroup/UIItem_SkillGridStore ({i})/UIItem_skillGrid")!;
+            var r = WorldRect(slot);
+            Assert.False(r.Min.X < title.Max.X && title.Min.X < r.Max.X && r.Min.Y < title.Max.Y && title.Min.Y < r.Max.Y,
+                $"slot {i} {r.Min}-{r.Max} covers the title {title.Min}-{title.Max}");
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldRect(SceneObject o)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        ((RectTransform)o.Transform).GetWorldCorners(c);
+        return (Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]));
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public static class UI_MenuTemplate
 
     public const float CardHeight = 700f;
     public const float SlotSize = 84f, SlotStep = 92f;
+    /// <summary>The skill lines' offsets from the group's centre, and the group's centre when both lines show.</summary>
+    private const float SlotRowY = 43f, TwoLinesY = -13f;
 
     public static SceneObject Build()
     {
@@ -46,13 +48,14 @@ public static class UI_MenuTemplate
         var grid = Node("bg (1)", card, new Vector2(0f, 200f), new Vector2(0f, 148f));
         StretchX(grid, 22f);
         AddImage(grid, UIStyle.CardInner, 20f);
-        Label(grid, "txt_skillsTitle", SkillsTitle, UIStyle.SmallSize, new Vector2(200f, 28f), new Vector2(0f, 82f), UIStyle.InkSoft);
-        var line2 = Node("img_line2", grid, new Vector2(470f, 88f), new Vector2(0f, -54f));
+        // The title sits above the top line's badges; the two lines leave it room.
+        Label(grid, "txt_skillsTitle", SkillsTitle, UIStyle.SmallSize, new Vector2(200f, 28f), new Vector2(0f, 86f), UIStyle.InkSoft);
+        var line2 = Node("img_line2", grid, new Vector2(470f, 88f), new Vector2(0f, TwoLinesY - SlotRowY));
         AddImage(line2, ScreenStyle.Slot.WithAlpha(0.45f), 16f);
-        var group = Node("SkillGridStoreGroup", grid, new Vector2(470f, 184f), new Vector2(0f, -8f));
+        var group = Node("SkillGridStoreGroup", grid, new Vector2(470f, 184f), new Vector2(0f, TwoLinesY));
         for (int i = 0; i < 10; i++)
         {
-            float x = (i % 5 - 2) * SlotStep, y = i < 5 ? 46f : -46f;
+            float x = (i % 5 - 2) * SlotStep, y = i < 5 ? SlotRowY : -SlotRowY;
             BuildSkillSlot(group, "UIItem_SkillGridStore (" + (i + 1) + ")", new Vector2(x, y));
         }
 
@@ -282,7 +285,7 @@ public static class UI_MenuTemplate
         const string line2 = "body/rect_info/bg (1)/img_line2";
         const string grid = "body/rect_info/bg (1)/SkillGridStoreGroup";
         var one = c.AddState("Line1", new AnimationClip("menu_line1", 0.2f).KeyActive(line2, 0f, false).KeyPosition(grid, 0f, new Vector2(0f, -54f)).KeyPosition(grid, 0.2f, new Vector2(0f, -54f)));
-        var two = c.AddState("Line2", new AnimationClip("menu_line2", 0.2f).KeyActive(line2, 0f, true).KeyPosition(grid, 0f, new Vector2(0f, -8f)).KeyPosition(grid, 0.2f, new Vector2(0f, -8f)));
+        var two = c.AddState("Line2", new AnimationClip("menu_line2", 0.2f).KeyActive(line2, 0f, true).KeyPosition(grid, 0f, new Vector2(0f, TwoLinesY)).KeyPosition(grid, 0.2f, new Vector2(0f, TwoLinesY)));
         var close = c.GetState("Close");
         show.AddTransition(one).AfterExitTime(1f).WhenInt("skillLine", AnimatorConditionMode.Less, 2);
         show.AddTransition(two).AfterExitTime(1f).WhenInt("skillLine", AnimatorConditionMode.Greater, 1);
