@@ -9,6 +9,11 @@ namespace Boltwall.Engine;
 public class Transform
 {
     private readonly List<Transform> children = new();
+    // Bringing a child to the front is deferred: each call only stamps it, and the children are put
+    // in order once, when the order is next read. A crowd of hit enemies' bars each brought forward
+    // on every hit would otherwise search and shift the whole list every time.
+    private List<(Transform child, int stamp)>? frontQueue;
+    private int frontPending, frontSeq, frontStamp;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -18,8 +23,16 @@ public class Transform
 
     public SceneObject SceneObject { get; private set; } = null!;
     public Transform? Parent { get; private set; }
-    public int ChildCount => children.Count;
-    public Transform GetChild(int index) => children[index];
+    public int ChildCount
+    {
+        get { SettleFront(); return children.Count; }
+    }
+
+    public Transform GetChild(int index)
+    {
+        SettleFront();
+        return children[index];
+    }
     public string Name => SceneObject.Name;
 
     internal void Attach(SceneObject owner) => SceneObject = owner;
@@ -150,6 +163,8 @@ public class Transform
         if (worldPositionStays) { wp = Position; wr = Rotation; ws = LossyScale; }
 
         var oldParent = Parent;
+        oldParent?.SettleFront();
+        parent?.SettleFront();
         if (oldParent != null) oldParent.children.Remove(this);
         else SceneObject.World.UnregisterRoot(SceneObject);
         Parent = parent;
@@ -177,11 +192,17 @@ public class Transform
     /// <summary>This transform moved among its siblings.</summary>
     protected virtual void OnSiblingOrderChanged() { }
 
-    public int GetSiblingIndex() => Parent == null ? 0 : Parent.children.IndexOf(this);
+    public int GetSiblingIndex()
+    {
+        if (Parent == null) return 0;
+        Parent.SettleFront();
+        return Parent.children.IndexOf(this);
+    }
 
     public void SetSiblingIndex(int index)
     {
         if (Parent == null) return;
+        Parent.SettleFront();
         var list = Parent.children;
         int from = list.IndexOf(this);
         list.RemoveAt(from);
@@ -191,7 +212,41 @@ public class Transform
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsLastSibling()
+    {
+        var p = Parent;
+        if (p == null) return;
+        if (frontStamp == 0)
+        {
+            if (p.frontPending == 0 && p.children[^1] == this) return;
+            p.frontPending++;
+        }
+        frontStamp = ++p.frontSeq;
+        (p.frontQueue ??= new List<(Transform, int)>()).Add((this, frontStamp));
+        OnSiblingOrderChanged();
+        // Nobody may read the order for a while (no drawing headless): settle before the queue outgrows the list.
+        if (p.frontQueue.Count > 2 * p.children.Count + 16) p.SettleFront();
+    }
+
+    /// <summary>Puts the children stamped by <see cref="SetAsLastSibling"/> last, in the order of their latest stamps.</summary>
+    private void SettleFront()
+    {
+        if (frontPending == 0) return;
+        int w = 0;
+        for (int r = 0; r < children.Count; r++)
+            if (children[r].frontStamp == 0) children[w++] = children[r];
+        var queue = frontQueue!;
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var (child, stamp) = queue[i];
+            if (child.frontStamp != stamp) continue;
+            children[w++] = child;
+            child.frontStamp = 0;
+        }
+        queue.Clear();
+        frontPending = 0;
+        frontSeq = 0;
+    }
 
     public Transform Root
     {
@@ -227,6 +282,7 @@ public class Transform
             if (part.Length > 0)
             {
                 Transform? next = null;
+                t.SettleFront();
                 for (int i = 0; i < t.children.Count; i++)
                     if (part.SequenceEqual(t.children[i].Name)) { next = t.children[i]; break; }
                 if (next == null) return null;

@@ -68,6 +68,60 @@ public class SceneGraphTests
         Assert.Equal(0, c.Transform.GetSiblingIndex());
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void Brought_to_the_front_in_bursts_children_keep_the_order_each_move_in_turn_would_give(int seed, bool readBetween)
+    {
+        // A plain list moved one call at a time is the yardstick for the deferred front ordering.
+        using var t = new TestWorld();
+        var rng = new Random(seed);
+        var p = new SceneObject("p");
+        var other = new SceneObject("other");
+        var model = new List<Transform>();
+        for (int i = 0; i < 12; i++)
+        {
+            var o = new SceneObject("c" + i);
+            o.Transform.SetParent(p.Transform);
+            model.Add(o.Transform);
+        }
+        for (int step = 0; step < 3000; step++)
+        {
+            var pick = model[rng.Next(model.Count)];
+            switch (rng.Next(10))
+            {
+                case < 7:
+                    pick.SetAsLastSibling();
+                    model.Remove(pick);
+                    model.Add(pick);
+                    break;
+                case 7:
+                    int to = rng.Next(model.Count);
+                    pick.SetSiblingIndex(to);
+                    model.Remove(pick);
+                    model.Insert(Math.Min(to, model.Count), pick);
+                    break;
+                case 8:
+                    // Out and back in: it comes back last.
+                    pick.SetParent(other.Transform);
+                    pick.SetParent(p.Transform);
+                    model.Remove(pick);
+                    model.Add(pick);
+                    break;
+                default:
+                    Assert.Equal(model.IndexOf(pick), pick.GetSiblingIndex());
+                    break;
+            }
+            if (readBetween || step % 97 == 0)
+            {
+                Assert.Equal(model.Count, p.Transform.ChildCount);
+                for (int i = 0; i < model.Count; i++) Assert.Same(model[i], p.Transform.GetChild(i));
+            }
+        }
+        Assert.Same(model[^1], p.Transform.Find(model[^1].Name));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
