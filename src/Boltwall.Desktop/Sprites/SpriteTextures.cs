@@ -67,16 +67,25 @@ internal sealed class SpriteTextures : IDisposable
         sharpening.Add((sprite, sprite.Version, Task.Run(() => SpriteRasterizer.Rasterize(sprite, target).WithMips())));
     }
 
-    /// <summary>Uploads the sharper textures finished since the last frame (on the GL thread, before drawing).</summary>
+    /// <summary>
+    /// Uploads one sharper texture finished since the last frame (on the GL thread, before drawing):
+    /// an upload with its mipmaps takes milliseconds on a software driver, so several in one frame
+    /// would be a visible hitch.
+    /// </summary>
     public void TakeFinished()
     {
-        for (int i = sharpening.Count - 1; i >= 0; i--)
+        for (int i = 0; i < sharpening.Count; i++)
         {
             var (sprite, version, job) = sharpening[i];
             if (!job.IsCompleted) continue;
             sharpening.RemoveAt(i);
-            if (job.IsCompletedSuccessfully && sprite.Version == version) Store(sprite, job.Result);
             Sharpened++;
+            if (job.IsCompletedSuccessfully && sprite.Version == version)
+            {
+                Store(sprite, job.Result);
+                return;
+            }
+            i--;
         }
     }
 

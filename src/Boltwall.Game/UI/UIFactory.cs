@@ -118,7 +118,8 @@ public static class UIFactory
         const string name = "ui_coin";
         var s = world.Sprites.Get(name);
         if (s != null) return s;
-        s = new Sprite(name, new Vector2(0.64f, 0.64f))
+        // Shown up to about 1.6× its unit size (the coin bar, the flying coins): baked that dense.
+        s = new Sprite(name, new Vector2(0.64f, 0.64f)) { PixelsPerUnit = 170f }
             .Circle(new Vector2(0.32f, 0.32f), 0.3f, UIStyle.Coin, UIStyle.CoinDark, 0.045f)
             .Circle(new Vector2(0.32f, 0.32f), 0.19f, UIStyle.Coin, UIStyle.CoinDark, 0.025f)
             .Ellipse(new Vector2(0.23f, 0.42f), new Vector2(0.07f, 0.04f), UIStyle.CoinShine, default, 0f, 35f)

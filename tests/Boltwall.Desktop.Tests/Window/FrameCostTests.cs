@@ -90,4 +90,39 @@ public class FrameCostTests
         Assert.Equal(0, backend.BakeCounts.frameBakes);
         Assert.Equal(10, backend.Stats.Frames);
     }
+
+    [WindowFact]
+    public void Sprites_drawn_larger_than_baked_are_sharpened_off_the_frame_one_upload_a_frame()
+    {
+        using var tw = new TestWorld();
+        using var backend = DesktopBackend.Open(tw.World, new DesktopOptions { Audio = false }, out var error)!;
+        Assert.True(backend != null, error);
+        var sprites = new List<Sprite>();
+        for (int i = 0; i < 3; i++)
+            sprites.Add(new Sprite("grown" + i, new Vector2(1f, 1f)).Circle(new Vector2(0.5f, 0.5f), 0.4f, Color.White));
+        backend.Prebake([.. sprites.Select(s => (Func<SceneObject>)(() =>
+        {
+            var look = new SceneObject("look");
+            look.AddComponent<SpriteRenderer>().Sprite = s;
+            return look;
+        }))]);
+        foreach (var s in sprites)
+        {
+            var r = new SceneObject("shown " + s.Name).AddComponent<SpriteRenderer>();
+            r.Sprite = s;
+            r.Transform.LocalScale = new Vector3(4f, 4f, 1f);
+        }
+        int before = backend.BakeCounts.sharpened, last = before;
+        for (int frame = 0; frame < 300 && last - before < sprites.Count; frame++)
+        {
+            backend.StepFrame();
+            int now = backend.BakeCounts.sharpened;
+            Assert.InRange(now - last, 0, 1);
+            last = now;
+            // Time for the workers to finish all three between two frames.
+            if (frame == 0) Thread.Sleep(200);
+        }
+        Assert.Equal(sprites.Count, last - before);
+        Assert.Equal(0, backend.BakeCounts.frameBakes);
+    }
 }

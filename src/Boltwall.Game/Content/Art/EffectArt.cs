@@ -59,7 +59,8 @@ public static class EffectArt
     });
 
     public static Sprite FlashSprite() => ArtCache.Part("fx_flash", () =>
-        new Sprite("fx_flash", new Vector2(1f, 1f)).GlowDisc(new Vector2(0.5f, 0.5f), 0.5f, Color.White, Color.White.WithAlpha(0f)));
+        // Scaled up to about 3.2× as it flashes: baked that dense.
+        new Sprite("fx_flash", new Vector2(1f, 1f)) { PixelsPerUnit = 320f }.GlowDisc(new Vector2(0.5f, 0.5f), 0.5f, Color.White, Color.White.WithAlpha(0f)));
 
     // ---- leave: the death puff ----
 
@@ -120,7 +121,8 @@ public static class EffectArt
         var puff = PuffSprite();
         var flash = FlashSprite();
         var ring = ArtCache.Part("fx_boom_ring", () =>
-            new Sprite("fx_boom_ring", new Vector2(1f, 1f)).RingLine(new Vector2(0.5f, 0.5f), 0.47f, 0.07f, FireMid));
+            // Grows to about 3× as it spreads: baked that dense.
+            new Sprite("fx_boom_ring", new Vector2(1f, 1f)) { PixelsPerUnit = 300f }.RingLine(new Vector2(0.5f, 0.5f), 0.47f, 0.07f, FireMid));
         var burst = ArtCache.Part("fx_boom_burst", () =>
         {
             var s = new Sprite("fx_boom_burst", new Vector2(1.2f, 1.2f));

@@ -20,7 +20,8 @@ public static class RangeArt
 
     public static Sprite CircleSprite() => ArtCache.Named("range_circle", () =>
     {
-        var s = new Sprite("range_circle", new Vector2(1f, 1f));
+        // Scaled to the skill's range, about 3.4× at most: baked that dense, so play never waits on a sharper copy.
+        var s = new Sprite("range_circle", new Vector2(1f, 1f)) { PixelsPerUnit = 340f };
         var c = new Vector2(0.5f, 0.5f);
         s.Add(new CircleShape { Center = c, Radius = 0.5f, Gradient = Glow(Mark.WithAlpha(0.08f), Mark.WithAlpha(0.3f), c, 0.5f) });
         s.RingLine(c, 0.49f, 0.02f, Mark.WithAlpha(0.95f));

@@ -111,7 +111,8 @@ public static class SkillShotArt
     private static Sprite BoltSprite(int pattern)
     {
         // A zigzag from the pivot (left) to the far end; pattern picks the kinks.
-        var s = new Sprite("bolt_" + pattern, new Vector2(BoltLength, 0.9f), new Vector2(0f, 0.5f));
+        // Drawn stretched to about 2.8× (the bolt's scale): baked that dense, so play never waits on a sharper copy.
+        var s = new Sprite("bolt_" + pattern, new Vector2(BoltLength, 0.9f), new Vector2(0f, 0.5f)) { PixelsPerUnit = 300f };
         float[] ys = pattern switch
         {
             1 => new[] { 0f, 0.16f, -0.1f, 0.2f, -0.06f, 0.12f, -0.16f, 0.05f, 0f },
@@ -247,7 +248,7 @@ public static class SkillShotArt
             var streak = ArtCache.Part("slash_streak", () =>
             {
                 // From the start point (pivot, left) along +x: thin at both ends, brightest ahead.
-                var s = new Sprite("slash_streak", V(SlashLength, 0.5f), new Vector2(0f, 0.5f));
+                var s = new Sprite("slash_streak", V(SlashLength, 0.5f), new Vector2(0f, 0.5f)) { PixelsPerUnit = 170f }; // drawn at about 1.7×
                 float L = SlashLength;
                 s.Polygon(Steel.WithAlpha(0.45f), V(0f, 0.25f), V(L * 0.6f, 0.46f), V(L, 0.25f), V(L * 0.6f, 0.06f));
                 return s.Polygon(Color.White, V(0f, 0.25f), V(L * 0.65f, 0.34f), V(L, 0.25f), V(L * 0.65f, 0.17f));

@@ -112,7 +112,8 @@ public static class TowerArt
     {
         // Local units: at the laser's scale 7.1 × r, half of this height is r world units.
         float len = LaserLength + 0.1f, half = 1f / 7.1f;
-        var s = new Sprite("tower_laser", new Vector2(len, half * 2.6f), new Vector2(0f, 0.5f));
+        // Drawn at the laser's scale, about 3.6× this density: baked that dense.
+        var s = new Sprite("tower_laser", new Vector2(len, half * 2.6f), new Vector2(0f, 0.5f)) { PixelsPerUnit = 360f };
         float cy = s.Size.Y * 0.5f;
         s.RoundedRect(new Vector2(0f, cy - half * 1.3f), new Vector2(len, half * 2.6f), half * 1.3f, LaserGlow.WithAlpha(0.22f));
         s.RoundedRect(new Vector2(0f, cy - half), new Vector2(len, half * 2f), half, LaserGlow.WithAlpha(0.55f));

@@ -79,7 +79,8 @@ public static class ScreenArt
 
     public static Sprite Flag() => ArtCache.Named(FlagName, () =>
     {
-        var s = new Sprite(FlagName, V(0.34f, 0.44f), V(0.12f, 0.02f));
+        // Shown at about twice its unit size on the wave bar: baked that dense.
+        var s = new Sprite(FlagName, V(0.34f, 0.44f), V(0.12f, 0.02f)) { PixelsPerUnit = 210f };
         s.RoundedRect(V(0.02f, 0.0f), V(0.05f, 0.44f), 0.02f, Bark);
         s.Polygon(new[] { V(0.07f, 0.42f), V(0.32f, 0.34f), V(0.07f, 0.24f) }, Crimson, Color.FromBytes(0x7A, 0x1E, 0x22), 0.02f);
         return s;
