@@ -38,9 +38,8 @@ public sealed class FingerSlashRunner : TowerSkillRunner
     public void FingerSlash_Begin()
     {
         var t = Tower;
-        t.energy = t.maxEnergy = SkillMath.ParamInt(Eu_SkillName.FingerSlash, 0);
+        FillEnergy();
         fingerSlashRange = SkillMath.Param(Eu_SkillName.FingerSlash, 1);
-        BattleLink.ShowEnergyBar(t.maxEnergy, Eu_SkillName.FingerSlash);
         t.shootAction = fingerSlashUpdate ??= FingerSlash_Update;
         fingerSlashStartPoint = NoSlashPoint;
         SetOnUp(fingerSlashUp ??= FingerSlash_Up);

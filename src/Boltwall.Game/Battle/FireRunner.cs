@@ -28,9 +28,8 @@ public sealed class FireRunner : TowerSkillRunner
     public void Fire_Start()
     {
         var t = Tower;
-        t.energy = t.maxEnergy = SkillMath.ParamInt(Eu_SkillName.Fire, 0);
+        FillEnergy();
         fireBulletLifeTime = SkillMath.Param(Eu_SkillName.Fire, 1);
-        BattleLink.ShowEnergyBar(t.maxEnergy, Eu_SkillName.Fire);
         t.shootAction = fireUpdate ??= Fire_Update;
         t.shootIntervalCount = 0f;
         t.ShootInterval = FireShootInterval;

@@ -49,11 +49,10 @@ public sealed class LaserRunner : TowerSkillRunner
     {
         var t = Tower;
         ArmLaserCheck(2);
-        t.energy = t.maxEnergy = SkillMath.ParamInt(Eu_SkillName.Laser, 0);
+        FillEnergy();
         laserDamageRange = SkillMath.Param(Eu_SkillName.Laser, 1);
         float s = LaserScalePerRange * laserDamageRange;
         if (t.laser != null) t.laser.Transform.LocalScale = new Vector3(s, s, 1f);
-        BattleLink.ShowEnergyBar(t.maxEnergy, Eu_SkillName.Laser);
         t.shootAction = laserUpdate ??= Laser_Update;
         t.shootIntervalCount = 0f;
         SetOnUp(laserUp ??= LaserUp);

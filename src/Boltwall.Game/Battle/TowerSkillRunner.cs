@@ -24,6 +24,14 @@ public abstract class TowerSkillRunner
     /// <summary>Frame tick, whether the skill holds the tower or not.</summary>
     public virtual void Tick(float dt) { }
 
+    /// <summary>The skill's energy (its first parameter) fills the tower, and the battle screen's bar shows it.</summary>
+    protected void FillEnergy()
+    {
+        var t = Tower;
+        t.energy = t.maxEnergy = SkillMath.ParamInt(Skill, 0);
+        BattleLink.ShowEnergyBar(t.maxEnergy, Skill);
+    }
+
     protected static void SetOnUp(Action<Vector3>? onUp)
     {
         if (InputManager.Instance != null) InputManager.Instance.OnUp = onUp;
