@@ -50,6 +50,9 @@ public class SpineLoginFlowTests
         Assert.False(UI_Loading.IsShowing());
         Assert.Equal(0, GameLoader.Instance!.MenuShowCount);
         Assert.True(UI_Resolution.IsShowing());
+        // The menu's copy was made behind the fitting card and waits in the pool.
+        Assert.True(ObjectPool.Instance!.poolDict.TryGetValue(nameof(UI_Menu), out var waiting) && waiting.Count == 1);
+        var menuCopy = waiting.Peek();
 
         h.Advance(0.95);
         Assert.Equal(0, GameLoader.Instance.MenuShowCount);
@@ -58,6 +61,7 @@ public class SpineLoginFlowTests
         Assert.Equal(1, UI_Resolution.Instance!.AdaptCount);
         Assert.False(UI_Resolution.IsShowing());
         Assert.True(UI_Menu.IsShowing());
+        Assert.Same(menuCopy, UI_Menu.Instance!.SceneObject);
         Assert.DoesNotContain("UI_Loading", Screens(h));
         h.Advance(3);
         Assert.Equal(1, GameLoader.Instance.MenuShowCount);

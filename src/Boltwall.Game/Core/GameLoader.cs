@@ -113,7 +113,18 @@ public sealed class GameLoader : Component
 
         GameSingletons.Run(GameSingletons.AtPrivacyPass, AfterPrivacyStep);
         UI_Resolution.Show();
+        PrepareMenu();
         MultiPlatformAdaptor.Instance.Login();
+    }
+
+    /// <summary>
+    /// The menu is the largest panel: its copy is made now, while the fitting card stands still, and
+    /// waits in the pool, so the menu does not stutter as it slides in.
+    /// </summary>
+    private static void PrepareMenu()
+    {
+        if (UI_Menu.Instance != null || ObjectPool.Instance is not { } pool) return;
+        if (pool.GetObject(nameof(UI_Menu)) is { } copy) pool.ReturnObject(copy);
     }
 
     // The loader's own steps between the singletons of the privacy pass.
