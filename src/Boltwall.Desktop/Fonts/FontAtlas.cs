@@ -135,20 +135,8 @@ public sealed unsafe class FontAtlas : IDisposable
     public void Upload()
     {
         if (pixels == null) return;
-        fixed (byte* p = pixels.Data)
-        {
-            var image = new Image
-            {
-                Data = p,
-                Width = atlasWidth,
-                Height = atlasHeight,
-                Mipmaps = pixels.Levels,
-                Format = atlasFormat,
-            };
-            font.Texture = Raylib.LoadTextureFromImage(image);
-        }
+        font.Texture = pixels.Upload(atlasWidth, atlasHeight, atlasFormat);
         pixels = null;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
     public void Dispose()

@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Boltwall.Desktop;
 
 /// <summary>
@@ -16,6 +18,19 @@ public sealed class MipChain
     /// <summary>Every level's straight-alpha RGBA rows, level 0 first.</summary>
     public byte[] Data { get; }
     public int Levels { get; }
+
+    /// <summary>
+    /// A trilinear texture of this chain for a <paramref name="width"/>×<paramref name="height"/>
+    /// level 0 in <paramref name="format"/> (on the GL thread): the pixels are copied in, nothing filtered.
+    /// </summary>
+    public unsafe Texture2D Upload(int width, int height, PixelFormat format)
+    {
+        Texture2D tex;
+        fixed (byte* p = Data)
+            tex = Raylib.LoadTextureFromImage(new Image { Data = p, Width = width, Height = height, Mipmaps = Levels, Format = format });
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        return tex;
+    }
 
     /// <summary>Levels of a full chain for a texture of this size.</summary>
     public static int LevelsFor(int width, int height)

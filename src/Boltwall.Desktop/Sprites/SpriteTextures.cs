@@ -1,6 +1,5 @@
 using Boltwall.Engine;
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 
 namespace Boltwall.Desktop;
 
@@ -74,18 +73,19 @@ internal sealed class SpriteTextures : IDisposable
     /// </summary>
     public void TakeFinished()
     {
-        for (int i = 0; i < sharpening.Count; i++)
+        for (int i = 0; i < sharpening.Count;)
         {
             var (sprite, version, job) = sharpening[i];
-            if (!job.IsCompleted) continue;
+            if (!job.IsCompleted)
+            {
+                i++;
+                continue;
+            }
             sharpening.RemoveAt(i);
             Sharpened++;
-            if (job.IsCompletedSuccessfully && sprite.Version == version)
-            {
-                Store(sprite, job.Result);
-                return;
-            }
-            i--;
+            if (!job.IsCompletedSuccessfully || sprite.Version != version) continue;
+            Store(sprite, job.Result);
+            return;
         }
     }
 
@@ -125,23 +125,9 @@ internal sealed class SpriteTextures : IDisposable
         Bakes++;
     }
 
-    private static unsafe Texture2D Upload(RasterImage img)
+    private static Texture2D Upload(RasterImage img)
     {
-        var mips = img.Mips ?? MipChain.Build(img);
-        Texture2D tex;
-        fixed (byte* p = mips.Data)
-        {
-            var image = new Image
-            {
-                Data = p,
-                Width = img.Width,
-                Height = img.Height,
-                Mipmaps = mips.Levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            tex = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        var tex = (img.Mips ?? MipChain.Build(img)).Upload(img.Width, img.Height, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }

@@ -13,7 +13,7 @@ public class Transform
     // in order once, when the order is next read. A crowd of hit enemies' bars each brought forward
     // on every hit would otherwise search and shift the whole list every time.
     private List<(Transform child, int stamp)>? frontQueue;
-    private int frontPending, frontSeq, frontStamp;
+    private int frontSeq, frontStamp;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -216,11 +216,7 @@ public class Transform
     {
         var p = Parent;
         if (p == null) return;
-        if (frontStamp == 0)
-        {
-            if (p.frontPending == 0 && p.children[^1] == this) return;
-            p.frontPending++;
-        }
+        if (frontStamp == 0 && !p.FrontPending && p.children[^1] == this) return;
         frontStamp = ++p.frontSeq;
         (p.frontQueue ??= new List<(Transform, int)>()).Add((this, frontStamp));
         OnSiblingOrderChanged();
@@ -228,10 +224,12 @@ public class Transform
         if (p.frontQueue.Count > 2 * p.children.Count + 16) p.SettleFront();
     }
 
+    private bool FrontPending => frontQueue is { Count: > 0 };
+
     /// <summary>Puts the children stamped by <see cref="SetAsLastSibling"/> last, in the order of their latest stamps.</summary>
     private void SettleFront()
     {
-        if (frontPending == 0) return;
+        if (!FrontPending) return;
         int w = 0;
         for (int r = 0; r < children.Count; r++)
             if (children[r].frontStamp == 0) children[w++] = children[r];
@@ -244,7 +242,6 @@ public class Transform
             child.frontStamp = 0;
         }
         queue.Clear();
-        frontPending = 0;
         frontSeq = 0;
     }
 

@@ -53,9 +53,11 @@ public sealed partial class ConfigManager
     }
 
     /// <summary>The attack row of the saved AtkLv (the first row below level 1).</summary>
-    public AttackConfig GetAttackConfig()
+    public AttackConfig GetAttackConfig() => GetAttackConfig(SaveData.Instance.GetInt(Eu_FX.AtkLv));
+
+    /// <summary>The attack row of attack level <paramref name="lv"/> (the first row below level 1).</summary>
+    public AttackConfig GetAttackConfig(int lv)
     {
-        int lv = SaveData.Instance.GetInt(Eu_FX.AtkLv);
         var best = AttackConfigList[0];
         foreach (var row in AttackConfigList)
             if (row.AtkLv <= lv && row.AtkLv >= best.AtkLv) best = row;
@@ -78,6 +80,12 @@ public sealed partial class ConfigManager
         var cfg = GetAttackConfig();
         int arrow = SkillManager.HasInstance ? SkillManager.Instance.GetSkillInfo(Eu_SkillName.Arrow)?.damage ?? 0 : 0;
         if (!SkillManager.HasInstance) Log.Error("ConfigManager.GetOneShootDamage: no skill table yet");
-        return (int)(cfg.AtkRate * (cfg.ShootNum * arrow));
+        return ShotDamage(cfg, arrow);
     }
+
+    /// <summary>Damage of one shot of <paramref name="row"/> with arrows of <paramref name="arrow"/> damage.</summary>
+    public static int ShotDamage(AttackConfig row, int arrow) => (int)(row.AtkRate * (row.ShootNum * arrow));
+
+    /// <summary>The crossbow's damage factor at attack level <paramref name="atkLv"/>: 0.99 + 0.012 per level, capped.</summary>
+    public float AtkFactorAt(int atkLv) => Math.Min(DamageDiff_Max_Atk, DamageDiff_Default + DamageDiff_Change * atkLv) / 1000f;
 }

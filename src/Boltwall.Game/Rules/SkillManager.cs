@@ -30,7 +30,7 @@ public sealed partial class SkillManager
     {
         var cfg = ConfigManager.Instance;
         var save = SaveData.Instance;
-        atkFactor = Math.Min(cfg.DamageDiff_Max_Atk, cfg.DamageDiff_Default + cfg.DamageDiff_Change * save.GetInt(Eu_FX.AtkLv)) / 1000f;
+        atkFactor = cfg.AtkFactorAt(save.GetInt(Eu_FX.AtkLv));
         magicFactor = Math.Min(cfg.DamageDiff_Max_Magic, cfg.DamageDiff_Default + cfg.DamageDiff_Change * save.GetInt(Eu_FX.SkillLv)) / 1000f;
     }
 

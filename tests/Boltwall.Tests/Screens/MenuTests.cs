@@ -130,16 +130,15 @@ public class MenuTests
         {
             var slot = h.FindUI($"UI_Menu/body/rect_info/bg (1)/SkillGridStoreGroup/UIItem_SkillGridStore ({i})/UIItem_skillGrid")!;
             var r = WorldRect(slot);
-            Assert.False(r.Min.X < title.Max.X && title.Min.X < r.Max.X && r.Min.Y < title.Max.Y && title.Min.Y < r.Max.Y,
-                $"slot {i} {r.Min}-{r.Max} covers the title {title.Min}-{title.Max}");
+            Assert.False(HintLayout.Overlaps(r, title), $"slot {i} {r} covers the title {title}");
         }
     }
 
-    private static (Vector2 Min, Vector2 Max) WorldRect(SceneObject o)
+    private static Rect WorldRect(SceneObject o)
     {
         Span<Vector2> c = stackalloc Vector2[4];
         ((RectTransform)o.Transform).GetWorldCorners(c);
-        return (Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]));
+        return Rect.FromMinMax(Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]));
     }
 
     [Fact]

@@ -123,13 +123,8 @@ public sealed class UIItem_UpgradeBtn : Component
     public static int ShotDamageAt(int atkLv)
     {
         var cfg = ConfigManager.Instance;
-        var row = cfg.AttackConfigList[0];
-        foreach (var r in cfg.AttackConfigList)
-            if (r.AtkLv <= atkLv && r.AtkLv >= row.AtkLv) row = r;
         int baseDamage = GemPerk.Record(Eu_SkillName.Arrow)?.damage ?? 0;
-        float factor = Math.Min(cfg.DamageDiff_Max_Atk, cfg.DamageDiff_Default + cfg.DamageDiff_Change * atkLv) / 1000f;
-        int arrow = (int)(factor * baseDamage);
-        return (int)(row.AtkRate * (row.ShootNum * arrow));
+        return ConfigManager.ShotDamage(cfg.GetAttackConfig(atkLv), (int)(cfg.AtkFactorAt(atkLv) * baseDamage));
     }
 
     private void SetNext(bool hasNext)

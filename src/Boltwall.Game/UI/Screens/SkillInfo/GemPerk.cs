@@ -21,10 +21,10 @@ public static class GemPerk
         var rec = Record(skill);
         if (rec == null || level is not (2 or 3)) return UIItem_UpgradeBtn.PlainText(value);
         string[] first = rec.param_lv1.Split(','), before = Params(rec, level - 1), after = Params(rec, level);
+        bool relative = name == LanguageManager.GetString(Eu_TextID.range) || name == LanguageManager.GetString(Eu_TextID.duration);
         for (int i = 0; i < Math.Min(before.Length, after.Length); i++)
         {
             if (before[i] == after[i] || !Number(before[i], out float b) || !Number(after[i], out float a)) continue;
-            bool relative = name == LanguageManager.GetString(Eu_TextID.range) || name == LanguageManager.GetString(Eu_TextID.duration);
             if (!relative) return Format(b) + Arrow + Format(a);
             if (i >= first.Length || !Number(first[i], out float baseValue) || baseValue <= 0f) break;
             return Percent(b / baseValue) + Arrow + Percent(a / baseValue);
