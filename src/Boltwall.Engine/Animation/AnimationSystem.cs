@@ -8,6 +8,8 @@ public sealed class AnimationSystem
 {
     private readonly List<IAnimationTicker> tickers = new();
     private bool compactNeeded;
+    // Every ticker before this index is registered: compaction starts here.
+    private int firstRemoved = int.MaxValue;
 
     public int Count => tickers.Count;
 
@@ -16,6 +18,7 @@ public sealed class AnimationSystem
         t.AnimRegistered = true;
         if (t.AnimInList) return;
         t.AnimInList = true;
+        t.AnimIndex = tickers.Count;
         tickers.Add(t);
     }
 
@@ -23,6 +26,8 @@ public sealed class AnimationSystem
     {
         t.AnimRegistered = false;
         compactNeeded = true;
+        int i = t.AnimInList ? t.AnimIndex : 0;
+        if (i < firstRemoved) firstRemoved = i;
     }
 
     internal void Tick()
@@ -39,16 +44,19 @@ public sealed class AnimationSystem
         if (compactNeeded) Compact();
     }
 
+    // PERF: the effects that come and go every frame sit near the end; the registered head stays put.
     private void Compact()
     {
-        int w = 0;
-        for (int i = 0; i < tickers.Count; i++)
+        int w = Math.Min(firstRemoved, tickers.Count);
+        for (int i = w; i < tickers.Count; i++)
         {
             var t = tickers[i];
-            if (t.AnimRegistered) tickers[w++] = t;
-            else t.AnimInList = false;
+            if (!t.AnimRegistered) { t.AnimInList = false; continue; }
+            if (w != i) { t.AnimIndex = w; tickers[w] = t; }
+            w++;
         }
         tickers.RemoveRange(w, tickers.Count - w);
         compactNeeded = false;
+        firstRemoved = int.MaxValue;
     }
 }

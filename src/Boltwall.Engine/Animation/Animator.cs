@@ -32,6 +32,7 @@ public sealed class Animator : Component, IAnimationTicker
 
     bool IAnimationTicker.AnimRegistered { get; set; }
     bool IAnimationTicker.AnimInList { get; set; }
+    int IAnimationTicker.AnimIndex { get; set; }
     string IAnimationTicker.DebugName => Name;
 
     public AnimatorController? Controller

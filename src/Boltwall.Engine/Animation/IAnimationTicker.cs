@@ -5,6 +5,8 @@ internal interface IAnimationTicker
 {
     bool AnimRegistered { get; set; }
     bool AnimInList { get; set; }
+    /// <summary>Its place in the system's list while <see cref="AnimInList"/>.</summary>
+    int AnimIndex { get; set; }
     void AnimationTick();
     string DebugName { get; }
 }

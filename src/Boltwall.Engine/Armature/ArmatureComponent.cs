@@ -38,6 +38,7 @@ public sealed class ArmatureComponent : WorldRenderer, IAnimationTicker, IColorT
 
     bool IAnimationTicker.AnimRegistered { get; set; }
     bool IAnimationTicker.AnimInList { get; set; }
+    int IAnimationTicker.AnimIndex { get; set; }
     string IAnimationTicker.DebugName => Name;
 
     /// <summary>The rig; setting it builds a fresh armature in its setup pose.</summary>

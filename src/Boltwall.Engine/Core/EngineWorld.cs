@@ -18,6 +18,8 @@ public sealed class EngineWorld : IDisposable
     private readonly List<Component> pendingStart = new();
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private bool compactNeeded;
+    // Every entry before this index is live: compaction starts here, where the first one left.
+    private int firstDormant = int.MaxValue;
     private int disposed;
 
     public static EngineWorld Current =>
@@ -125,7 +127,12 @@ public sealed class EngineWorld : IDisposable
         if (!c.Started) pendingStart.Add(c);
     }
 
-    internal void Deactivate(Component c) => compactNeeded = true;
+    internal void Deactivate(Component c)
+    {
+        compactNeeded = true;
+        int i = Math.Max(0, c.TickIndex);
+        if (i < firstDormant) firstDormant = i;
+    }
 
     /// <summary>Queues work for the main thread; it runs at the start of the next frame, in arrival order.</summary>
     public void Post(Action action) => mainThreadQueue.Enqueue(action);
@@ -201,17 +208,21 @@ public sealed class EngineWorld : IDisposable
         pendingStart.Clear();
     }
 
+    // PERF: pooled effects come and go every frame, nearly all of them near the end of the list; the
+    // live head is neither walked nor rewritten.
     private void CompactLive()
     {
-        int w = 0;
-        for (int i = 0; i < live.Count; i++)
+        int w = Math.Min(firstDormant, live.Count);
+        for (int i = w; i < live.Count; i++)
         {
             var c = live[i];
-            if (c.IsActiveAndEnabled) { c.TickIndex = w; live[w++] = c; }
-            else c.TickIndex = -1;
+            if (!c.IsActiveAndEnabled) { c.TickIndex = -1; continue; }
+            if (w != i) { c.TickIndex = w; live[w] = c; }
+            w++;
         }
         live.RemoveRange(w, live.Count - w);
         compactNeeded = false;
+        firstDormant = int.MaxValue;
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>

@@ -166,12 +166,11 @@ public static partial class EnemyManager
         for (int i = 0; i < allEnemyList.Count; i++)
         {
             var e = allEnemyList[i];
+            // PERF: the cheap circle test first; a piercing bolt's exclude list is searched only for units in reach.
+            if (!InCircle(e, center, pRange, out float d) || !(best == null || d < bestD)) continue;
             if (exclude != null && exclude.Contains(e.ObjID)) continue;
-            if (InCircle(e, center, pRange, out float d) && (best == null || d < bestD))
-            {
-                best = e;
-                bestD = d;
-            }
+            best = e;
+            bestD = d;
         }
         if (best == null) return null;
         exclude?.Add(best.ObjID);
@@ -185,8 +184,9 @@ public static partial class EnemyManager
         for (int i = 0; i < allEnemyList.Count; i++)
         {
             var e = allEnemyList[i];
-            if (exclude != null && exclude.Contains(e.ObjID)) continue;
+            // PERF: a wave's exclude list grows to the whole crowd; only units in reach are looked up in it.
             if (!InCircle(e, center, pRange, out _)) continue;
+            if (exclude != null && exclude.Contains(e.ObjID)) continue;
             exclude?.Add(e.ObjID);
             hit.Add(e);
         }
@@ -201,11 +201,14 @@ public static partial class EnemyManager
     public static void DamageEnemy_SweptCircle(Vector3 from, Vector3 to, float pRange, bool fromBurned, Eu_SkillName name)
     {
         var hit = Rent();
+        var box = new SegmentBox(from, to);
         for (int i = 0; i < allEnemyList.Count; i++)
         {
             var e = allEnemyList[i];
+            var p = e.Transform.Position;
             if (InCircle(e, to, pRange, out _)
-                || (InLine(e, from, to, pRange) && !(fromBurned && InCircle(e, from, pRange, out _))))
+                || (!box.Far(p, e.HitDistance + pRange) && DistanceSquarePointToLine(from, to, p, e.HitDistance + pRange)
+                    && !(fromBurned && InCircle(e, from, pRange, out _))))
                 hit.Add(e);
         }
         DamageAll(hit, name);
@@ -214,8 +217,14 @@ public static partial class EnemyManager
     public static void DamageEnemy_LineRange(Vector3 linePoint1, Vector3 linePoint2, float range, Eu_SkillName eu_SkillName)
     {
         var hit = Rent();
+        var box = new SegmentBox(linePoint1, linePoint2);
         for (int i = 0; i < allEnemyList.Count; i++)
-            if (InLine(allEnemyList[i], linePoint1, linePoint2, range)) hit.Add(allEnemyList[i]);
+        {
+            var e = allEnemyList[i];
+            var p = e.Transform.Position;
+            float reach = e.HitDistance + range;
+            if (!box.Far(p, reach) && DistanceSquarePointToLine(linePoint1, linePoint2, p, reach)) hit.Add(e);
+        }
         DamageAll(hit, eu_SkillName);
     }
 
