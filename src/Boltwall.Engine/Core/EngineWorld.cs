@@ -15,11 +15,15 @@ public sealed class EngineWorld : IDisposable
     [ThreadStatic] private static EngineWorld? current;
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> live = new();
+    // PERF: the live components that have an Update or a LateUpdate, in live order: most live
+    // components (renderers, images) have neither, and the two loops need not touch them.
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
     private readonly List<Component> pendingStart = new();
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private bool compactNeeded;
-    // Every entry before this index is live: compaction starts here, where the first one left.
-    private int firstDormant = int.MaxValue;
+    // Every entry before these indices is live: compaction starts there, where the first one left.
+    private int firstDormant = int.MaxValue, firstDormantUpdater = int.MaxValue, firstDormantLateUpdater = int.MaxValue;
     private int disposed;
 
     public static EngineWorld Current =>
@@ -123,6 +127,16 @@ public sealed class EngineWorld : IDisposable
         {
             c.TickIndex = live.Count;
             live.Add(c);
+            if (c.TicksUpdate)
+            {
+                c.UpdateIndex = updaters.Count;
+                updaters.Add(c);
+            }
+            if (c.TicksLateUpdate)
+            {
+                c.LateUpdateIndex = lateUpdaters.Count;
+                lateUpdaters.Add(c);
+            }
         }
         if (!c.Started) pendingStart.Add(c);
     }
@@ -130,8 +144,9 @@ public sealed class EngineWorld : IDisposable
     internal void Deactivate(Component c)
     {
         compactNeeded = true;
-        int i = Math.Max(0, c.TickIndex);
-        if (i < firstDormant) firstDormant = i;
+        firstDormant = Math.Min(firstDormant, Math.Max(0, c.TickIndex));
+        if (c.TicksUpdate) firstDormantUpdater = Math.Min(firstDormantUpdater, Math.Max(0, c.UpdateIndex));
+        if (c.TicksLateUpdate) firstDormantLateUpdater = Math.Min(firstDormantLateUpdater, Math.Max(0, c.LateUpdateIndex));
     }
 
     /// <summary>Queues work for the main thread; it runs at the start of the next frame, in arrival order.</summary>
@@ -159,11 +174,11 @@ public sealed class EngineWorld : IDisposable
         EventSystem.Process();
 
         // 4. Update (components activated during the loop tick from the next frame)
-        int count = live.Count;
+        int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = live[i];
-            if (!c.TicksUpdate || !c.Started || !c.IsActiveAndEnabled) continue;
+            var c = updaters[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
             try { c.Update(); }
             catch (Exception e) { Engine.Log.Exception(e, $"{c.GetType().Name}.Update on '{c.SceneObject.Name}'"); }
         }
@@ -173,11 +188,11 @@ public sealed class EngineWorld : IDisposable
         // 5b. animators and armatures advance, fire their events and follow transitions
         Animation.Tick();
 
-        count = live.Count;
+        count = lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = live[i];
-            if (!c.TicksLateUpdate || !c.Started || !c.IsActiveAndEnabled) continue;
+            var c = lateUpdaters[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
             try { c.LateUpdate(); }
             catch (Exception e) { Engine.Log.Exception(e, $"{c.GetType().Name}.LateUpdate on '{c.SceneObject.Name}'"); }
         }
@@ -208,7 +223,7 @@ public sealed class EngineWorld : IDisposable
         pendingStart.Clear();
     }
 
-    // PERF: pooled effects come and go every frame, nearly all of them near the end of the list; the
+    // PERF: pooled effects come and go every frame, nearly all of them near the end of the lists; the
     // live head is neither walked nor rewritten.
     private void CompactLive()
     {
@@ -221,8 +236,29 @@ public sealed class EngineWorld : IDisposable
             w++;
         }
         live.RemoveRange(w, live.Count - w);
+
+        w = Math.Min(firstDormantUpdater, updaters.Count);
+        for (int i = w; i < updaters.Count; i++)
+        {
+            var c = updaters[i];
+            if (!c.IsActiveAndEnabled) { c.UpdateIndex = -1; continue; }
+            if (w != i) { c.UpdateIndex = w; updaters[w] = c; }
+            w++;
+        }
+        updaters.RemoveRange(w, updaters.Count - w);
+
+        w = Math.Min(firstDormantLateUpdater, lateUpdaters.Count);
+        for (int i = w; i < lateUpdaters.Count; i++)
+        {
+            var c = lateUpdaters[i];
+            if (!c.IsActiveAndEnabled) { c.LateUpdateIndex = -1; continue; }
+            if (w != i) { c.LateUpdateIndex = w; lateUpdaters[w] = c; }
+            w++;
+        }
+        lateUpdaters.RemoveRange(w, lateUpdaters.Count - w);
+
         compactNeeded = false;
-        firstDormant = int.MaxValue;
+        firstDormant = firstDormantUpdater = firstDormantLateUpdater = int.MaxValue;
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>

@@ -17,6 +17,8 @@ public abstract class Component
     internal bool TicksUpdate;
     internal bool TicksLateUpdate;
     internal int TickIndex = -1;
+    internal int UpdateIndex = -1;
+    internal int LateUpdateIndex = -1;
 
     public SceneObject SceneObject { get; private set; } = null!;
     public Transform Transform => SceneObject.Transform;
@@ -144,6 +146,8 @@ public abstract class Component
         c.live = false;
         c.Started = false;
         c.TickIndex = -1;
+        c.UpdateIndex = -1;
+        c.LateUpdateIndex = -1;
         c.IsDestroyed = false;
         c.SceneObject = null!;
         return c;

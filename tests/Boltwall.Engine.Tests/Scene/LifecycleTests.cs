@@ -34,6 +34,71 @@ public class LifecycleTests
         }
     }
 
+    private sealed class Ticker : Component
+    {
+        public List<string>? Log;
+        protected override void Update() => Log!.Add("U" + Name);
+        protected override void LateUpdate() => Log!.Add("L" + Name);
+    }
+
+    private sealed class UpdateOnly : Component
+    {
+        public List<string>? Log;
+        protected override void Update() => Log!.Add("U" + Name);
+    }
+
+    private sealed class Still : Component { }
+
+    [Fact]
+    public void Ticks_follow_activation_order_a_component_back_within_the_frame_keeps_its_place()
+    {
+        using var t = new TestWorld();
+        var log = new List<string>();
+        Component Make(string name, int kind)
+        {
+            var o = new SceneObject(name);
+            Component c = kind switch
+            {
+                0 => o.AddComponent<Ticker>(),
+                1 => o.AddComponent<UpdateOnly>(),
+                _ => o.AddComponent<Still>(),
+            };
+            if (c is Ticker tk) tk.Log = log;
+            if (c is UpdateOnly u) u.Log = log;
+            return c;
+        }
+        var a = Make("a", 0);
+        Make("s1", 2);
+        var b = Make("b", 1);
+        Make("s2", 2);
+        var c = Make("c", 0);
+        t.Step();
+        Assert.Equal(new[] { "Ua", "Ub", "Uc", "La", "Lc" }, log);
+
+        // Off and on again before the frame ends: still in its place.
+        a.SceneObject.SetActive(false);
+        a.SceneObject.SetActive(true);
+        // Off for a frame: back at the end, after the ones that stayed.
+        b.SceneObject.SetActive(false);
+        log.Clear();
+        t.Step();
+        Assert.Equal(new[] { "Ua", "Uc", "La", "Lc" }, log);
+        b.SceneObject.SetActive(true);
+        c.Enabled = false;
+        log.Clear();
+        t.Step();
+        Assert.Equal(new[] { "Ua", "Ub", "La" }, log);
+        c.Enabled = true;
+        a.SceneObject.SetActive(false);
+        log.Clear();
+        t.Step();
+        Assert.Equal(new[] { "Ub", "Uc", "Lc" }, log);
+        a.SceneObject.SetActive(true);
+        log.Clear();
+        t.Step();
+        Assert.Equal(new[] { "Ub", "Uc", "Ua", "Lc", "La" }, log);
+    }
+
     [Fact]
     public void One_frame_runs_in_the_documented_order()
     {
