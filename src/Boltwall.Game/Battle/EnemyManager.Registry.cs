@@ -12,6 +12,7 @@ public static partial class EnemyManager
     public const float SlowDownSpeed = 0.25f;
 
     /// <summary>The registry: every live enemy of the stage, in order of registration (or as last sorted).</summary>
+    // PERF: each read looks the world's table up; a walk takes the list once.
     public static List<Enemy> allEnemyList => S.allEnemyList;
 
     private static readonly IComparer<Enemy> byX = new XComparer();
@@ -34,10 +35,11 @@ public static partial class EnemyManager
 
     public static void AllEnemy_Idle(bool isStop)
     {
-        for (int i = 0; i < allEnemyList.Count; i++)
+        var list = allEnemyList;
+        for (int i = 0; i < list.Count; i++)
         {
-            if (isStop) allEnemyList[i].SetForceIdle(true);
-            else allEnemyList[i].isForceIdle = false;
+            if (isStop) list[i].SetForceIdle(true);
+            else list[i].isForceIdle = false;
         }
     }
 
@@ -46,28 +48,31 @@ public static partial class EnemyManager
 
     public static Enemy? GetEnemyByID(int id)
     {
-        for (int i = 0; i < allEnemyList.Count; i++)
-            if (allEnemyList[i].ObjID == id) return allEnemyList[i];
+        var list = allEnemyList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].ObjID == id) return list[i];
         return null;
     }
 
     /// <summary>Sorts the registry by x (nearest to the wall first) and returns up to <paramref name="number"/> enemies at x 7.0 or less.</summary>
     public static List<Enemy> GetEnemyList_NearestToGoal(int number)
     {
-        allEnemyList.Sort(byX);
+        var list = allEnemyList;
+        list.Sort(byX);
         var result = new List<Enemy>();
-        for (int i = 0; i < allEnemyList.Count && result.Count < number; i++)
-            if (allEnemyList[i].Transform.Position.X <= TargetMaxX) result.Add(allEnemyList[i]);
+        for (int i = 0; i < list.Count && result.Count < number; i++)
+            if (list[i].Transform.Position.X <= TargetMaxX) result.Add(list[i]);
         return result;
     }
 
     /// <summary>The enemy nearest to the wall among those at x 7.0 or less, or none. Sorts the registry like the list form.</summary>
     public static Enemy? GetEnemy_NearestFromGoal()
     {
+        var list = allEnemyList;
         // PERF: same answer as GetEnemyList_NearestToGoal(1)[0] without the list.
-        allEnemyList.Sort(byX);
-        for (int i = 0; i < allEnemyList.Count; i++)
-            if (allEnemyList[i].Transform.Position.X <= TargetMaxX) return allEnemyList[i];
+        list.Sort(byX);
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Transform.Position.X <= TargetMaxX) return list[i];
         return null;
     }
 
@@ -128,9 +133,10 @@ public static partial class EnemyManager
 
     public static void ForeachEnemy_InCircleRange(Vector3 center, float pRange, Action<Enemy, float> inRange, Action<Enemy>? outRange)
     {
-        for (int i = 0; i < allEnemyList.Count; i++)
+        var list = allEnemyList;
+        for (int i = 0; i < list.Count; i++)
         {
-            var e = allEnemyList[i];
+            var e = list[i];
             if (InCircle(e, center, pRange, out float d)) inRange(e, d);
             else outRange?.Invoke(e);
         }
@@ -138,9 +144,10 @@ public static partial class EnemyManager
 
     public static void ForeachEnemy_RectRange(float centerX, float range, Action<Enemy> inRange, Action<Enemy>? outRange)
     {
-        for (int i = 0; i < allEnemyList.Count; i++)
+        var list = allEnemyList;
+        for (int i = 0; i < list.Count; i++)
         {
-            var e = allEnemyList[i];
+            var e = list[i];
             if (InBand(e, centerX, range)) inRange(e);
             else outRange?.Invoke(e);
         }
@@ -148,9 +155,10 @@ public static partial class EnemyManager
 
     public static void ForeachEnemy_InLineRange(Vector3 linePoint1, Vector3 linePoint2, float pRange, Action<Enemy> inRange, Action<Enemy>? outRange)
     {
-        for (int i = 0; i < allEnemyList.Count; i++)
+        var list = allEnemyList;
+        for (int i = 0; i < list.Count; i++)
         {
-            var e = allEnemyList[i];
+            var e = list[i];
             if (InLine(e, linePoint1, linePoint2, pRange)) inRange(e);
             else outRange?.Invoke(e);
         }
@@ -161,11 +169,12 @@ public static partial class EnemyManager
     /// <summary>Damages the nearest enemy in the circle that is not excluded (the first in registry order on a tie) and returns it.</summary>
     public static Enemy? DamageEnemy_CircleRange_Single(Vector3 center, float pRange, Eu_SkillName name, List<int>? exclude)
     {
+        var list = allEnemyList;
         Enemy? best = null;
         float bestD = float.MaxValue;
-        for (int i = 0; i < allEnemyList.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var e = allEnemyList[i];
+            var e = list[i];
             // PERF: the cheap circle test first; a piercing bolt's exclude list is searched only for units in reach.
             if (!InCircle(e, center, pRange, out float d) || !(best == null || d < bestD)) continue;
             if (exclude != null && exclude.Contains(e.ObjID)) continue;
@@ -180,10 +189,11 @@ public static partial class EnemyManager
 
     public static void DamageEnemy_CircleRange_All(Vector3 center, float pRange, Eu_SkillName name, List<int>? exclude)
     {
+        var list = allEnemyList;
         var hit = Rent();
-        for (int i = 0; i < allEnemyList.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var e = allEnemyList[i];
+            var e = list[i];
             // PERF: a wave's exclude list grows to the whole crowd; only units in reach are looked up in it.
             if (!InCircle(e, center, pRange, out _)) continue;
             if (exclude != null && exclude.Contains(e.ObjID)) continue;
@@ -200,11 +210,12 @@ public static partial class EnemyManager
     /// </summary>
     public static void DamageEnemy_SweptCircle(Vector3 from, Vector3 to, float pRange, bool fromBurned, Eu_SkillName name)
     {
+        var list = allEnemyList;
         var hit = Rent();
         var box = new SegmentBox(from, to);
-        for (int i = 0; i < allEnemyList.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var e = allEnemyList[i];
+            var e = list[i];
             var p = e.Transform.Position;
             if (InCircle(e, to, pRange, out _)
                 || (!box.Far(p, e.HitDistance + pRange) && DistanceSquarePointToLine(from, to, p, e.HitDistance + pRange)
@@ -216,11 +227,12 @@ public static partial class EnemyManager
 
     public static void DamageEnemy_LineRange(Vector3 linePoint1, Vector3 linePoint2, float range, Eu_SkillName eu_SkillName)
     {
+        var list = allEnemyList;
         var hit = Rent();
         var box = new SegmentBox(linePoint1, linePoint2);
-        for (int i = 0; i < allEnemyList.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var e = allEnemyList[i];
+            var e = list[i];
             var p = e.Transform.Position;
             float reach = e.HitDistance + range;
             if (!box.Far(p, reach) && DistanceSquarePointToLine(linePoint1, linePoint2, p, reach)) hit.Add(e);
@@ -230,18 +242,20 @@ public static partial class EnemyManager
 
     public static void DamageEnemy_XAxisRange(float x, Eu_SkillName name)
     {
+        var list = allEnemyList;
         var hit = Rent();
-        for (int i = 0; i < allEnemyList.Count; i++)
-            if (BeyondLine(allEnemyList[i], x)) hit.Add(allEnemyList[i]);
+        for (int i = 0; i < list.Count; i++)
+            if (BeyondLine(list[i], x)) hit.Add(list[i]);
         DamageAll(hit, name);
     }
 
     /// <summary>Slows every enemy inside the band to 0.25 (a ninja there shows itself) and restores the others.</summary>
     public static void SlowDownEnemey_RectRange(float centerX, float pRange)
     {
-        for (int i = 0; i < allEnemyList.Count; i++)
+        var list = allEnemyList;
+        for (int i = 0; i < list.Count; i++)
         {
-            var e = allEnemyList[i];
+            var e = list[i];
             if (InBand(e, centerX, pRange))
             {
                 if (e.enemyType == Eu_EnemyType.ninja) e.BreakInvisib();
@@ -253,7 +267,8 @@ public static partial class EnemyManager
 
     public static void TurnNormalSpeed_All()
     {
-        for (int i = 0; i < allEnemyList.Count; i++) allEnemyList[i].MoveSpeed_SetDefault();
+        var list = allEnemyList;
+        for (int i = 0; i < list.Count; i++) list[i].MoveSpeed_SetDefault();
     }
 
     /// <summary>Whether <paramref name="point"/> lies within <paramref name="radius"/> of the segment (the nearer end point beyond its ends).</summary>

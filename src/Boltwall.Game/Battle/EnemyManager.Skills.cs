@@ -10,8 +10,9 @@ public static partial class EnemyManager
     public static void GetEnemyList_NearestToGoal(int number, List<Enemy> result)
     {
         result.Clear();
-        allEnemyList.Sort(byXComparison);
-        for (int i = 0; i < allEnemyList.Count && result.Count < number; i++)
-            if (allEnemyList[i].Transform.Position.X <= TargetMaxX) result.Add(allEnemyList[i]);
+        var list = allEnemyList;
+        list.Sort(byXComparison);
+        for (int i = 0; i < list.Count && result.Count < number; i++)
+            if (list[i].Transform.Position.X <= TargetMaxX) result.Add(list[i]);
     }
 }
