@@ -18,7 +18,7 @@ public sealed class Armature
             if (data.Bones[i].ParentIndex >= 0) b.Parent = bones[data.Bones[i].ParentIndex];
         }
         slots = new ArmatureSlot[data.Slots.Count];
-        for (int i = 0; i < slots.Length; i++) slots[i] = new ArmatureSlot(data.Slots[i], bones[data.Slots[i].BoneIndex]);
+        for (int i = 0; i < slots.Length; i++) slots[i] = new ArmatureSlot(data.Slots[i], bones[data.Slots[i].BoneIndex], this);
         ResetPose();
     }
 
@@ -28,6 +28,18 @@ public sealed class Armature
     public IReadOnlyList<ArmatureSlot> Slots => slots;
     internal ArmatureBone[] BoneArray => bones;
     internal ArmatureSlot[] SlotArray => slots;
+
+    // PERF: a flash colours every slot every frame; it is kept here once, with a count of such colourings,
+    // and a slot coloured before the latest one shows it.
+    internal Color SlotsColor { get; private set; } = Color.White;
+    internal int SlotsColorStamp { get; private set; }
+
+    /// <summary>The same colour multiplier on every slot.</summary>
+    internal void SetSlotsColor(Color c)
+    {
+        SlotsColor = c;
+        SlotsColorStamp++;
+    }
 
     /// <summary>Counts returns to the setup pose, so an animation knows its last copied pose was overwritten.</summary>
     internal int PoseVersion { get; private set; }

@@ -63,12 +63,7 @@ public sealed class ArmatureComponent : WorldRenderer, IAnimationTicker, IColorT
     public bool FlipY { get; set; }
 
     /// <summary>Sets the same multiplier on every slot (the game's colour transform of a skeleton).</summary>
-    public void SetSlotsColor(Color c)
-    {
-        if (armature == null) return;
-        var slots = armature.Slots;
-        for (int i = 0; i < slots.Count; i++) slots[i].Color = c;
-    }
+    public void SetSlotsColor(Color c) => armature?.SetSlotsColor(c);
 
     // ---- listeners ----
 

@@ -179,6 +179,34 @@ public class ArmatureTests
     }
 
     [Fact]
+    public void The_latest_colouring_wins_whether_of_the_whole_rig_or_of_one_slot_and_a_copy_has_its_own()
+    {
+        using var t = new TestWorld();
+        var arm = Make(out _);
+        var head = arm.Armature!.GetSlot("head")!;
+        var body = arm.Armature.GetSlot("body")!;
+        var red = new Color(1f, 0f, 0f, 1f);
+        var half = new Color(0.5f, 0.5f, 0.5f, 0.5f);
+        Assert.Equal(Color.White, head.Color);
+        arm.SetSlotsColor(red);
+        Assert.All(arm.Armature.Slots, s => Assert.Equal(red, s.Color));
+        head.Color = half;
+        Assert.Equal(half, head.Color);
+        Assert.Equal(red, body.Color);
+        arm.SetSlotsColor(Color.White);
+        Assert.Equal(Color.White, head.Color);
+
+        head.Color = half;
+        var copy = SceneCloner.Instantiate(arm.SceneObject).GetComponent<ArmatureComponent>()!;
+        var copyHead = copy.Armature!.GetSlot("head")!;
+        Assert.Equal(half, copyHead.Color);
+        copy.SetSlotsColor(red);
+        Assert.Equal(red, copyHead.Color);
+        Assert.Equal(half, head.Color);
+        Assert.Equal(Color.White, body.Color);
+    }
+
+    [Fact]
     public void A_cloned_armature_plays_on_its_own_and_keeps_no_listeners()
     {
         using var t = new TestWorld();
