@@ -7,7 +7,7 @@ namespace Boltwall.Desktop.Tests.Window;
 public class StageAllocationTests
 {
     [WindowFact]
-    public void A_level_70_stage_played_by_the_bot_in_the_window_allocates_nothing_per_frame_after_warm_up()
+    public void A_level_70_stage_played_again_in_the_window_allocates_nothing_per_frame_heartbeat_frames_included()
     {
         using var dir = new TempDir();
         var options = new LaunchOptions
@@ -30,21 +30,44 @@ public class StageAllocationTests
             w.Random.Reseed(42);
         };
 
-        // Warm-up: a whole stage (it fills the pools and the lists), the bot's "Play again", and five
-        // seconds into the same stage again.
+        // Warm-up: a whole stage fills the pools and the lists; the bot presses "Play again", and the
+        // same stage runs two seconds with enemies on the field.
         var stats = BattleStats.Of(w);
         int frames = 0, inStage = 0;
-        while (!(stats.StagesEnded == 1 && inStage >= 300 && EnemyManager.allEnemyList.Count > 0))
+        while (!(stats.StagesEnded == 1 && inStage >= 120 && EnemyManager.allEnemyList.Count > 0))
         {
             Assert.True(frames++ < 60 * 90, $"no second stage after {frames} frames");
             backend.StepFrame();
             if (stats.StagesEnded == 1 && GameLoader.Instance is { IsStageRunning: true }) inStage++;
         }
 
-        const int round = 90;
-        long bytes = Allocations.Steady(() => { for (int i = 0; i < round; i++) backend.StepFrame(); });
-        Assert.True(GameLoader.Instance!.IsStageRunning, "the stage ended inside the measured frames");
-        Assert.True(bytes == 0, $"{bytes} bytes allocated in {round} frames of a running stage");
-        Assert.True(w.Time.TimeAsDouble > 0);
+        // Rounds of frames until one allocated nothing, and a heartbeat's frame did too (it comes every
+        // ten seconds). New copies and capacities may still appear while the bot outdoes the first
+        // stage's peak, and a round can catch the runtime's one-off work (the JIT finishing a method);
+        // frame code that allocates does so in every round.
+        const int round = 90, maxRounds = 16;
+        var prefs = w.Prefs;
+        long fewest = long.MaxValue, fewestBeatFrame = long.MaxValue;
+        var seen = new List<string>();
+        for (int r = 0; r < maxRounds && !(fewest == 0 && fewestBeatFrame == 0); r++)
+        {
+            long bytes = 0;
+            for (int i = 0; i < round; i++)
+            {
+                long beats = prefs.HeartBeatsWritten;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                backend.StepFrame();
+                long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes += frame;
+                if (prefs.HeartBeatsWritten == beats) continue;
+                fewestBeatFrame = Math.Min(fewestBeatFrame, frame);
+                seen.Add($"heartbeat frame {frame} B");
+            }
+            seen.Add($"{bytes} B");
+            fewest = Math.Min(fewest, bytes);
+            Assert.True(GameLoader.Instance!.IsStageRunning, "the stage ended inside the measured frames: " + string.Join(", ", seen));
+        }
+        Assert.True(fewest == 0, $"every round of {round} frames allocated: {string.Join(", ", seen)}");
+        Assert.True(fewestBeatFrame == 0, $"no heartbeat frame without bytes: {string.Join(", ", seen)}");
     }
 }
