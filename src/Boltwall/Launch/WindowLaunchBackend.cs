@@ -36,12 +36,12 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     public FrameAllocations SteadyAllocations { get; } = new();
 
     private EngineWorld? world;
-    private bool stageWasRunning;
+    private bool stageWasRunning, warm;
 
     public string? Open(EngineWorld world, LaunchOptions options)
     {
-        // The art's sprites are rasterised on the other cores while the window opens and the game boots.
         this.world = world;
+        // The art's sprites are rasterised on the other cores while the window opens and the game boots.
         prebake = SpritePrebake.Start(world, Boltwall.Game.ArtContent.Looks().Select(l => l.build), options.Height);
         timeline?.Mark("looks built, prebake started");
         var desktopOptions = ToDesktop(options);
@@ -74,7 +74,7 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         Desktop.StepFrame();
         bool running = Boltwall.Game.GameLoader.Instance is { IsStageRunning: true };
         if (running) StageFrames.Record(Desktop.LastFrameMs);
-        bool warm = world != null && Boltwall.Game.BattleStats.Of(world).StagesEnded > 0;
+        if (running && !warm && world != null) warm = Boltwall.Game.BattleStats.Of(world).StagesEnded > 0;
         SteadyAllocations.FrameEnded(running && stageWasRunning && warm, Desktop.FramesRun);
         stageWasRunning = running;
     }
