@@ -41,15 +41,16 @@ public class StageAllocationTests
             if (stats.StagesEnded == 1 && GameLoader.Instance is { IsStageRunning: true }) inStage++;
         }
 
-        // Rounds of frames until one allocated nothing, and a heartbeat's frame did too (it comes every
-        // ten seconds). New copies and capacities may still appear while the bot outdoes the first
-        // stage's peak, and a round can catch the runtime's one-off work (the JIT finishing a method);
-        // frame code that allocates does so in every round.
+        // Rounds of frames until one allocated nothing, and a heartbeat's frames did too (it comes every
+        // ten seconds; the writer thread may finish in the frame after the one that asked). New copies
+        // and capacities may still appear while the bot outdoes the first stage's peak, and a round can
+        // catch the runtime's one-off work (the JIT finishing a method); frame code that allocates does
+        // so in every round.
         const int round = 90, maxRounds = 16;
         var prefs = w.Prefs;
-        long fewest = long.MaxValue, fewestBeatFrame = long.MaxValue;
+        long fewest = long.MaxValue, fewestBeatFrames = long.MaxValue, lastFrame = 0;
         var seen = new List<string>();
-        for (int r = 0; r < maxRounds && !(fewest == 0 && fewestBeatFrame == 0); r++)
+        for (int r = 0; r < maxRounds && !(fewest == 0 && fewestBeatFrames == 0); r++)
         {
             long bytes = 0;
             for (int i = 0; i < round; i++)
@@ -59,15 +60,18 @@ public class StageAllocationTests
                 backend.StepFrame();
                 long frame = GC.GetAllocatedBytesForCurrentThread() - before;
                 bytes += frame;
-                if (prefs.HeartBeatsWritten == beats) continue;
-                fewestBeatFrame = Math.Min(fewestBeatFrame, frame);
-                seen.Add($"heartbeat frame {frame} B");
+                if (prefs.HeartBeatsWritten != beats && r + i > 0)
+                {
+                    fewestBeatFrames = Math.Min(fewestBeatFrames, lastFrame + frame);
+                    seen.Add($"heartbeat frames {lastFrame + frame} B");
+                }
+                lastFrame = frame;
             }
             seen.Add($"{bytes} B");
             fewest = Math.Min(fewest, bytes);
             Assert.True(GameLoader.Instance!.IsStageRunning, "the stage ended inside the measured frames: " + string.Join(", ", seen));
         }
         Assert.True(fewest == 0, $"every round of {round} frames allocated: {string.Join(", ", seen)}");
-        Assert.True(fewestBeatFrame == 0, $"no heartbeat frame without bytes: {string.Join(", ", seen)}");
+        Assert.True(fewestBeatFrames == 0, $"no heartbeat without bytes: {string.Join(", ", seen)}");
     }
 }
