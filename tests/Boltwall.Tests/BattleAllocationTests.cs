@@ -98,10 +98,12 @@ public class BattleAllocationTests(ITestOutputHelper output)
             usesBefore = SkillStats.Of(run.World).Uses;
             window = Measure(run);
         }
+        // Reading the heartbeat's entry waits for the write in flight.
+        string beat = prefs.GetString(SaveData.Instance.EntryName(Eu_FX.HeartBeat));
         Assert.True(prefs.HeartBeatsWritten > beatsBefore, "no heartbeat in the measured frames");
         string onDisk = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs.FilePath)).RootElement
             .GetProperty(SaveData.Instance.EntryName(Eu_FX.HeartBeat)).GetString()!;
-        Assert.Equal(prefs.GetString(SaveData.Instance.EntryName(Eu_FX.HeartBeat)), onDisk);
+        Assert.Equal(beat, onDisk);
         Assert.True(GameLoader.Instance!.IsStageRunning, "the stage ended inside the measured frames");
         Assert.True(EnemyManager.allEnemyList.Count > 0);
         Assert.True(SkillStats.Of(run.World).Uses > usesBefore, "the bot used no skill in the measured frames");

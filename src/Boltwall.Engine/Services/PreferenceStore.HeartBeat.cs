@@ -6,7 +6,9 @@ namespace Boltwall.Engine;
 // made and the file written on a writer thread of the store's own, from the entries as last flushed
 // plus the new value, so a heartbeat costs the frame nothing (no allocation, no fsync) and never
 // writes half of a change the game has not flushed. Every write, the heartbeat's and the flushes',
-// is atomic and goes one at a time.
+// is atomic and goes one at a time. A beat that is not waited for is taken into the entries where
+// it can be seen — a read of its entry, the whole entries, a flush — which wait for it then; so
+// what the game sees does not hang on when the writer thread ran, and runs replay alike.
 public sealed partial class PreferenceStore
 {
     private readonly object ioGate = new();
@@ -18,6 +20,7 @@ public sealed partial class PreferenceStore
     private bool beatAsked, beatStopping;
     private DateTime beatTime;
     private long beatsAsked, beatsDone;
+    private bool beatPending;   // frame thread: a beat asked for and not yet taken into the entries
     private volatile string? beatWritten;   // the value the writer put in the file, not yet in the entries
     private volatile string? beatError;
 
@@ -44,8 +47,8 @@ public sealed partial class PreferenceStore
 
     /// <summary>
     /// Writes the heartbeat for <paramref name="time"/> on the writer thread. With
-    /// <paramref name="wait"/> (headless runs, tests) it returns once the entry is written, so runs
-    /// stay reproducible; otherwise at once, and the entry shows from a later call.
+    /// <paramref name="wait"/> it returns once the entry is written; otherwise at once, and the
+    /// entry is taken in by the next call that can see it (which waits for the write if need be).
     /// </summary>
     public void Beat(DateTime time, bool wait)
     {
@@ -61,7 +64,27 @@ public sealed partial class PreferenceStore
             if (wait)
                 while (beatsDone < ticket && !beatStopping) Monitor.Wait(beatGate);
         }
+        beatPending = !wait;
         if (wait) TakeBeat();
+        ReportBeatError();
+    }
+
+    /// <summary>Before <paramref name="key"/> is read or changed: the heartbeat's entry waits for its write in flight.</summary>
+    private void SyncBeat(string key)
+    {
+        if (beatPending && key == beatKey) SyncBeat();
+    }
+
+    /// <summary>Before the entries are seen whole: the write in flight is waited for and its value taken.</summary>
+    private void SyncBeat()
+    {
+        if (beatPending)
+        {
+            beatPending = false;
+            lock (beatGate)
+                while (beatsDone < beatsAsked && !beatStopping && beatThread != null) Monitor.Wait(beatGate);
+        }
+        TakeBeat();
         ReportBeatError();
     }
 

@@ -39,7 +39,7 @@ public sealed partial class PreferenceStore : IDisposable
         get
         {
             Open();
-            TakeBeat();
+            SyncBeat();
             return entries;
         }
     }
@@ -79,13 +79,14 @@ public sealed partial class PreferenceStore : IDisposable
     public string GetString(string key, string defaultValue = "")
     {
         Open();
-        TakeBeat();
+        SyncBeat(key);
         return entries.TryGetValue(key, out var v) ? v : defaultValue;
     }
 
     public bool HasKey(string key)
     {
         Open();
+        SyncBeat(key);
         return entries.ContainsKey(key);
     }
 
@@ -94,6 +95,7 @@ public sealed partial class PreferenceStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         Open();
+        SyncBeat(key);
         if (entries.TryGetValue(key, out var old) && old == value) return;
         entries[key] = value;
         dirty = true;
@@ -102,12 +104,14 @@ public sealed partial class PreferenceStore : IDisposable
     public void DeleteKey(string key)
     {
         Open();
+        SyncBeat(key);
         if (entries.Remove(key)) dirty = true;
     }
 
     public void DeleteAll()
     {
         Open();
+        SyncBeat();
         if (entries.Count == 0) return;
         entries.Clear();
         dirty = true;
@@ -117,7 +121,7 @@ public sealed partial class PreferenceStore : IDisposable
     public void Flush()
     {
         Open();
-        TakeBeat();
+        SyncBeat();
         if (!dirty || notSavingReason != null) return;
         try
         {

@@ -110,21 +110,29 @@ public sealed class GameLoader : Component
             return;
         }
         isOnPrivacyPolicyPassExecuted = true;
+        SaveData.Instance.WriteMissingDefaults();
 
         GameSingletons.Run(GameSingletons.AtPrivacyPass, AfterPrivacyStep);
         UI_Resolution.Show();
-        PrepareMenu();
+        PreparePanels();
         MultiPlatformAdaptor.Instance.Login();
     }
 
     /// <summary>
-    /// The menu is the largest panel: its copy is made now, while the fitting card stands still, and
-    /// waits in the pool, so the menu does not stutter as it slides in.
+    /// The menu and the battle screen are the largest panels: their copies are made now, while the
+    /// fitting card stands still, and wait in the pool, so neither stutters as it slides in.
     /// </summary>
-    private static void PrepareMenu()
+    private static void PreparePanels()
     {
-        if (UI_Menu.Instance != null || ObjectPool.Instance is not { } pool) return;
-        if (pool.GetObject(nameof(UI_Menu)) is { } copy) pool.ReturnObject(copy);
+        if (ObjectPool.Instance is not { } pool) return;
+        Prepare<UI_Menu>(pool);
+        Prepare<UI_Main>(pool);
+    }
+
+    private static void Prepare<T>(ObjectPool pool) where T : BaseUI<T>, new()
+    {
+        if (BaseUI<T>.Instance != null) return;
+        if (pool.GetObject(typeof(T).Name) is { } copy) pool.ReturnObject(copy);
     }
 
     // The loader's own steps between the singletons of the privacy pass.
@@ -172,16 +180,15 @@ public sealed class GameLoader : Component
         // The first through the save store (it keeps an unreadable old value aside); written without
         // an event: nothing listens to it.
         SaveData.Instance.SetString(Eu_FX.HeartBeat, FormatHeartBeat(Time.Now), doNotBroadcast: true);
-        var world = SceneObject.World;
-        var prefs = world.Prefs;
-        // PERF: the later ones are enciphered and written on the store's writer thread: a heartbeat
-        // costs the frame neither an allocation nor an fsync.
+        var prefs = SceneObject.World.Prefs;
+        // PERF: the later ones are enciphered and written on the store's writer thread, and not
+        // waited for: a heartbeat costs the frame neither an allocation nor a file write. The store
+        // takes the value in where it can be seen, so runs still replay alike.
         prefs.UseHeartBeat(SaveData.Instance.EntryName(Eu_FX.HeartBeat), static t => Tool_RunTime.ToFX(FormatHeartBeat(t)));
         while (true)
         {
             yield return wait;
-            // Runs that pump the host between frames wait for the write, so they stay reproducible.
-            prefs.Beat(Time.Now, wait: world.Java.HostThread.Mode == HostThreadMode.PumpedBetweenFrames);
+            prefs.Beat(Time.Now, wait: false);
         }
     }
 

@@ -18,7 +18,7 @@ public sealed partial class SaveData
 
     public static bool HasInstance => EngineWorld.HasCurrent && EngineWorld.Current.Singletons.Get<SaveData>() != null;
 
-    /// <summary>Defaults written to the store the first time a key is read.</summary>
+    /// <summary>Defaults written to the store the first time a key is read (see <see cref="WriteMissingDefaults"/>).</summary>
     public readonly Dictionary<Eu_FX, string> defaultValue = new();
 
     // PERF: the cipher is deterministic, so each key's entry name is enciphered once per process.
@@ -62,6 +62,17 @@ public sealed partial class SaveData
         defaultValue[Eu_FX.FreeAD_Upgrade] = "1";
         defaultValue[Eu_FX.FreeAD_MoreMoney] = "1";
         defaultValue[Eu_FX.ExpectMaxLevel] = "1";
+    }
+
+    /// <summary>
+    /// Writes, in one flush, every default that a first read would write (the loader calls it at the
+    /// privacy pass, before which nothing is saved), so that no first read in the middle of play —
+    /// the stage's difficulty at its start — costs a frame a file write of its own.
+    /// </summary>
+    public void WriteMissingDefaults()
+    {
+        using var commit = Commit();
+        foreach (var key in defaultValue.Keys) GetString(key);
     }
 
     /// <summary>The enciphered preference entry name of a key.</summary>

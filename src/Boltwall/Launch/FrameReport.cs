@@ -5,16 +5,18 @@ namespace Boltwall;
 
 /// <summary>
 /// The report's "frameStats" of a window run: every frame; the part of each before presenting; the
-/// frames while a stage ran; and, when it ran, the raw Raylib replay's.
+/// frames while a stage ran; the frame thread's allocations in the steady state; and, when it ran,
+/// the raw Raylib replay's.
 /// </summary>
 public static class FrameReport
 {
-    public static JsonObject? Build(DesktopBackend? desktop, FrameStats? stage = null)
+    public static JsonObject? Build(DesktopBackend? desktop, FrameStats? stage = null, FrameAllocations? steady = null)
     {
         if (desktop == null) return null;
         var o = Stats(desktop.Stats);
         o["beforePresent"] = Stats(desktop.SubmitStats);
         if (stage is { Frames: > 0 }) o["inStage"] = Stats(stage);
+        if (steady != null) o["steady"] = Steady(steady);
         var (prebaked, prebakeMs, frameBakes, frameBakeMs, sharpened) = desktop.BakeCounts;
         o["prebakedSprites"] = prebaked;
         o["prebakeMs"] = Ms(prebakeMs);
@@ -42,6 +44,16 @@ public static class FrameReport
         ["worstFrame"] = s.WorstFrame,
         ["firstMs"] = Ms(s.FirstMs),
         ["worstAfterFirstMs"] = Ms(s.WorstAfterFirstMs),
+    };
+
+    private static JsonObject Steady(FrameAllocations a) => new()
+    {
+        ["frames"] = a.Frames,
+        ["fromFrame"] = a.FirstFrame,
+        ["allocatedBytes"] = a.Bytes,
+        ["allocatingFrames"] = a.AllocatingFrames,
+        ["worstFrameBytes"] = a.WorstFrameBytes,
+        ["collections"] = a.Collections,
     };
 
     private static double Ms(double v) => Math.Round(v, 3);

@@ -27,8 +27,20 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     /// <summary>The frames stepped while a stage ran (from the menu's play to its result): the play itself.</summary>
     public FrameStats StageFrames { get; } = new();
 
+    /// <summary>
+    /// The frame thread's bytes in the steady state: frames that start and end inside a running stage,
+    /// from the run's second stage on. The first stage is the warm-up (it fills the pools, the caches and
+    /// the lists' capacities, and the JIT compiles the play); a stage's start and its result (the panels,
+    /// the save written) are transitions, not play.
+    /// </summary>
+    public FrameAllocations SteadyAllocations { get; } = new();
+
+    private EngineWorld? world;
+    private bool stageWasRunning, warm;
+
     public string? Open(EngineWorld world, LaunchOptions options)
     {
+        this.world = world;
         // The art's sprites are rasterised on the other cores while the window opens and the game boots.
         prebake = SpritePrebake.Start(world, Boltwall.Game.ArtContent.Looks().Select(l => l.build), options.Height);
         timeline?.Mark("looks built, prebake started");
@@ -36,7 +48,7 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         if (timeline != null) desktopOptions.Mark = timeline.Mark;
         desktop = DesktopBackend.Open(world, desktopOptions, out string? error);
         if (desktop == null) return "cannot open the window: " + error;
-        Boltwall.Game.GameReport.AddSection(world, (_, report) => report["frameStats"] = FrameReport.Build(desktop, StageFrames));
+        Boltwall.Game.GameReport.AddSection(world, (_, report) => report["frameStats"] = FrameReport.Build(desktop, StageFrames, SteadyAllocations));
         started = DateTime.UtcNow;
         return null;
     }
@@ -58,14 +70,21 @@ public sealed class WindowLaunchBackend : ILaunchBackend
             Desktop.WarmUp();
             timeline?.Mark("warm-up frame drawn, start-up garbage collected");
         }
+        SteadyAllocations.FrameStarting();
         Desktop.StepFrame();
-        if (Boltwall.Game.GameLoader.Instance is { IsStageRunning: true }) StageFrames.Record(Desktop.LastFrameMs);
+        bool running = Boltwall.Game.GameLoader.Instance is { IsStageRunning: true };
+        if (running) StageFrames.Record(Desktop.LastFrameMs);
+        if (running && !warm && world != null) warm = Boltwall.Game.BattleStats.Of(world).StagesEnded > 0;
+        SteadyAllocations.FrameEnded(running && stageWasRunning && warm, Desktop.FramesRun);
+        stageWasRunning = running;
     }
 
     public void Feed(Func<EngineWorld, float> frame) => Desktop.FrameFeed = frame;
 
     public string? End(EngineWorld world, LaunchOptions options)
     {
+        // The last frame is closed here, before the report is written.
+        SteadyAllocations.FrameStarting();
         // Closing the window is the player quitting the game.
         if (Desktop.ShouldStop && !world.App.QuitRequested) world.App.Quit();
         // With the frame-time overlay on, the last frame is also replayed by plain Raylib, for the ratio.

@@ -11,23 +11,25 @@ public static class UiPointer
     {
         var exact = w.Find(path);
         if (exact != null && exact.ActiveInHierarchy) return exact;
+        // The bot looks for its buttons every frame: spans and an indexed loop, nothing allocated.
         int slash = path.IndexOf('/');
-        string head = slash < 0 ? path : path[..slash];
-        string rest = slash < 0 ? "" : path[(slash + 1)..];
-        foreach (var root in w.Roots)
+        var head = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
+        var rest = slash < 0 ? ReadOnlySpan<char>.Empty : path.AsSpan(slash + 1);
+        var roots = w.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var hit = Search(root, head, rest);
+            var hit = Search(roots[i], head, rest);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    private static SceneObject? Search(SceneObject o, string head, string rest)
+    private static SceneObject? Search(SceneObject o, ReadOnlySpan<char> head, ReadOnlySpan<char> rest)
     {
         if (!o.ActiveInHierarchy) return null;
-        if (o.Name == head)
+        if (head.SequenceEqual(o.Name))
         {
-            var found = rest.Length == 0 ? o : o.Find(rest);
+            var found = rest.Length == 0 ? o : o.Transform.Find(rest)?.SceneObject;
             if (found != null && found.ActiveInHierarchy) return found;
         }
         var t = o.Transform;

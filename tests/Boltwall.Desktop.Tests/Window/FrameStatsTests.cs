@@ -25,4 +25,28 @@ public class FrameStatsTests
         Assert.Equal(worst, s.WorstMs, 1e-9);
         Assert.Equal(frames.Skip(1).DefaultIfEmpty(0).Max(), s.WorstAfterFirstMs, 1e-9);
     }
+
+    [Fact]
+    public void Steady_bytes_are_the_counted_frames_own_from_their_start_to_the_next_start()
+    {
+        var a = new FrameAllocations();
+        object? keep;
+        a.FrameStarting();
+        keep = new byte[1000];   // a frame not counted
+        a.FrameEnded(false, 1);
+        a.FrameStarting();
+        a.FrameEnded(true, 2);
+        keep = new byte[2000];   // between frames (the launcher's work): still this frame's
+        a.FrameStarting();
+        a.FrameEnded(true, 3);   // nothing
+        a.FrameStarting();
+        GC.KeepAlive(keep);
+
+        Assert.Equal(2, a.Frames);
+        Assert.Equal(2, a.FirstFrame);
+        Assert.Equal(1, a.AllocatingFrames);
+        // The array and its header; a little room for the runtime's own bookkeeping on this thread.
+        Assert.InRange(a.Bytes, 2000, 2600);
+        Assert.Equal(a.Bytes, a.WorstFrameBytes);
+    }
 }

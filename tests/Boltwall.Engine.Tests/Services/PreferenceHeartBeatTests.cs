@@ -53,4 +53,27 @@ public class PreferenceHeartBeatTests
         // Whatever the interleaving, the newest flushed entry is on disk.
         Assert.Equal("50", OnDisk(p)["n"]);
     }
+
+    [Fact]
+    public void A_beat_not_waited_for_is_seen_by_the_next_read_of_its_entry_and_never_overwrites_a_later_write()
+    {
+        using var dir = new TempDir();
+        using var p = new PreferenceStore(Path.Combine(dir.Path, PreferenceStore.FileName), new LogStream());
+        // A slow writer: the reads below come while the write is still in flight.
+        p.UseHeartBeat("beat", t => { Thread.Sleep(50); return "at " + t.Second; });
+        var t0 = new DateTime(2026, 1, 2, 3, 4, 5);
+
+        p.Beat(t0, wait: false);
+        Assert.Equal("at 5", p.GetString("beat"));
+        Assert.Equal(1, p.HeartBeatsWritten);
+
+        p.Beat(t0.AddSeconds(10), wait: false);
+        Assert.Equal("at 15", p.Entries["beat"]);
+
+        p.Beat(t0.AddSeconds(20), wait: false);
+        p.SetString("beat", "set by the game");
+        p.Flush();
+        Assert.Equal("set by the game", p.GetString("beat"));
+        Assert.Equal("set by the game", OnDisk(p)["beat"]);
+    }
 }

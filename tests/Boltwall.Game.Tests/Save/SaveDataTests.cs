@@ -22,6 +22,20 @@ public class SaveDataTests
     }
 
     [Fact]
+    public void Missing_defaults_are_written_together_and_saved_values_stay()
+    {
+        using var w = new RulesWorld(skills: false);
+        w.Save.SetInt(Eu_FX.Level, 5);
+        w.Save.WriteMissingDefaults();
+        var disk = new PreferenceStore(w.World.Prefs.FilePath, new LogStream());
+        foreach (var (key, value) in w.Save.defaultValue)
+        {
+            string expected = key == Eu_FX.Level ? "5" : value;
+            Assert.Equal(Tool_RunTime.ToFX(expected), disk.GetString(w.Save.EntryName(key)));
+        }
+    }
+
+    [Fact]
     public void Empty_list_reads_back_as_the_default_or_empty()
     {
         using var w = new RulesWorld(skills: false);
