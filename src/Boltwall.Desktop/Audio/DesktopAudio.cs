@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Boltwall.Desktop;
 
 /// <summary>
-/// The world's audio sink on raylib's mixer. A clip is uploaded once (float PCM to 16-bit) on its
-/// first play; each play takes a free voice of that clip (an alias sharing its samples), so plays of
-/// one clip overlap. Without a sound device the game runs silently, said once in the log.
+/// The world's audio sink on raylib's mixer. A clip is uploaded once (float PCM to 16-bit), with all
+/// its voices (aliases sharing its samples), before the first frame (<see cref="Preload"/>) or else on
+/// its first play; each play takes a free voice, so plays of one clip overlap. Without a sound device
+/// the game runs silently, said once in the log.
 /// </summary>
 public sealed class DesktopAudio : IAudioSink, IDisposable
 {
@@ -23,6 +24,21 @@ public sealed class DesktopAudio : IAudioSink, IDisposable
 
     /// <summary>Plays attempted (also when silent), for tests.</summary>
     public int Plays { get; private set; }
+
+    /// <summary>Clips uploaded so far, and how many of them on a play rather than before the first frame.</summary>
+    public int Uploads => uploaded.Count;
+    public int UploadsOnPlay { get; private set; }
+
+    /// <summary>Uploads every clip not uploaded yet, so no play converts one in the middle of a frame.</summary>
+    public void Preload(IReadOnlyList<AudioClip> clips)
+    {
+        if (!deviceOpen) return;
+        for (int i = 0; i < clips.Count; i++)
+        {
+            var clip = clips[i];
+            if (clip.FrameCount > 0 && !(clip.BackendData is ClipVoices v && v.Owner == this)) Upload(clip);
+        }
+    }
 
     public static DesktopAudio Open(bool enabled, LogStream log)
     {
@@ -51,6 +67,7 @@ public sealed class DesktopAudio : IAudioSink, IDisposable
         {
             voices = Upload(clip);
             if (voices == null) return;
+            UploadsOnPlay++;
         }
         voices.Play(volume);
     }
@@ -103,7 +120,8 @@ public sealed class DesktopAudio : IAudioSink, IDisposable
         {
             Owner = owner;
             voices[0] = sound;
-            count = 1;
+            // Every voice now: a volley's overlapping plays then only pick one.
+            for (count = 1; count < voices.Length; count++) voices[count] = Raylib.LoadSoundAlias(sound);
         }
 
         public DesktopAudio Owner { get; }
@@ -114,11 +132,6 @@ public sealed class DesktopAudio : IAudioSink, IDisposable
             for (int i = 0; i < count; i++)
             {
                 if (!Raylib.IsSoundPlaying(voices[i])) { pick = i; break; }
-            }
-            if (pick < 0 && count < voices.Length)
-            {
-                voices[count] = Raylib.LoadSoundAlias(voices[0]);
-                pick = count++;
             }
             if (pick < 0) pick = next = (next + 1) % count; // all busy: restart the oldest in turn
             Raylib.SetSoundVolume(voices[pick], volume);

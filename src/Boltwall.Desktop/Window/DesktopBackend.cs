@@ -233,13 +233,16 @@ public sealed class DesktopBackend : IDisposable
     }
 
     /// <summary>
-    /// Before the first frame: the scene drawn once and shown as it stands, so the driver's first-use
-    /// work (shaders, textures, the first swap) and the font atlas's first build happen here and not
-    /// in a frame; then the start-up's garbage (rasters, pixel buffers) is collected, so the first
-    /// frames do not meet a collection of it.
+    /// Before the first frame: every sound clip uploaded to the mixer; the scene drawn once and shown
+    /// as it stands, so the driver's first-use work (shaders, textures, the first swap) and the font
+    /// atlas's first build happen here and not in a frame; then the start-up's garbage (rasters, pixel
+    /// buffers, samples) is collected, so the first frames do not meet a collection of it.
     /// </summary>
     public void WarmUp()
     {
+        var clips = new List<AudioClip>();
+        World.Resources.LoadAll(clips);
+        Audio.Preload(clips);
         RenderOnly(null);
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);

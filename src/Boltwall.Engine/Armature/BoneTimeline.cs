@@ -36,10 +36,14 @@ public sealed class BoneTimeline
         var b = keys[i];
         float span = b.Time - a.Time;
         float u = span > 0f ? (t - a.Time) / span : 1f;
-        offset = Vector2.Lerp(a.Offset, b.Offset, u);
+        offset = Lerp(a.Offset, b.Offset, u);
         rotation = a.Rotation + (b.Rotation - a.Rotation) * u;
-        scale = Vector2.Lerp(a.Scale, b.Scale, u);
+        scale = Lerp(a.Scale, b.Scale, u);
     }
+
+    // PERF: not Vector2.Lerp, whose code depends on the processor's fused multiply-add: the
+    // precompiled image cannot hold it, and the first pose of the run would wait ~2 ms for the JIT.
+    private static Vector2 Lerp(Vector2 a, Vector2 b, float u) => new(a.X + (b.X - a.X) * u, a.Y + (b.Y - a.Y) * u);
 
     private static void Set(in BoneKey k, out Vector2 o, out float r, out Vector2 s)
     {

@@ -73,6 +73,14 @@ public sealed class ResourceRegistry
             if (asset is T t) into.Add(t);
     }
 
+    /// <summary>Every asset of type <typeparamref name="T"/> in every folder, folders in filing order.</summary>
+    public void LoadAll<T>(List<T> into) where T : class
+    {
+        foreach (var list in folders.Values)
+            foreach (var (_, asset, _) in list)
+                if (asset is T t) into.Add(t);
+    }
+
     public T? Get<T>(string folder, string name) where T : class
     {
         if (!folders.TryGetValue(folder, out var list)) return null;

@@ -55,22 +55,43 @@ public sealed class ApplicationState
     /// <summary>How long the machine's answer is reused: listing the interfaces costs about half a millisecond.</summary>
     public const long ReachabilityCacheMs = 2000;
 
-    private NetworkReachability machineReachability;
+    private volatile int machineReachability;   // a NetworkReachability
     private long machineReachabilityAt;
     private bool machineReachabilityKnown;
+    private int reachabilityRefreshing;
+    private ReachabilityRefresh? reachabilityRefresh;
 
     public NetworkReachability InternetReachability => NetworkOverride ?? CachedMachineReachability();
 
+    // The first answer is asked at once; later ones are refreshed on a pool thread while the last one
+    // is given, so a frame that asks (analytics at a stage's result) neither lists the interfaces nor
+    // allocates.
     private NetworkReachability CachedMachineReachability()
     {
         long now = Environment.TickCount64;
-        if (!machineReachabilityKnown || now - machineReachabilityAt >= ReachabilityCacheMs)
+        if (!machineReachabilityKnown)
         {
-            machineReachability = MachineReachability();
+            machineReachability = (int)MachineReachability();
             machineReachabilityAt = now;
             machineReachabilityKnown = true;
         }
-        return machineReachability;
+        else if (now - machineReachabilityAt >= ReachabilityCacheMs && Interlocked.CompareExchange(ref reachabilityRefreshing, 1, 0) == 0)
+        {
+            machineReachabilityAt = now;
+            ThreadPool.UnsafeQueueUserWorkItem(reachabilityRefresh ??= new ReachabilityRefresh(this), preferLocal: false);
+        }
+        return (NetworkReachability)machineReachability;
+    }
+
+    private sealed class ReachabilityRefresh(ApplicationState owner) : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            // A machine that cannot be asked keeps its last answer; nothing here may end the process.
+            try { owner.machineReachability = (int)MachineReachability(); }
+            catch (Exception) { }
+            finally { Volatile.Write(ref owner.reachabilityRefreshing, 0); }
+        }
     }
 
     private static NetworkReachability MachineReachability()

@@ -99,7 +99,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (dragging)
         {
             var v = (pos - previousPosition) / dt;
-            Velocity = Vector2.Lerp(Velocity, v, Math.Min(1f, dt * 10f));
+            // Not Vector2.Lerp: its processor-dependent code is compiled at run time, in the first drag.
+            Velocity += (v - Velocity) * Math.Min(1f, dt * 10f);
         }
         else
         {

@@ -119,6 +119,24 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void With_a_sound_device_every_clip_is_uploaded_before_the_first_frame_and_plays_upload_nothing()
+    {
+        using var tw = new TestWorld();
+        var clip = AudioClip.Synthesize("beep", 0.05f, t => MathF.Sin(t * 2000f));
+        tw.World.Resources.Add("SFX", "beep", clip);
+        using var backend = Open(tw.World);
+        // Without a device (a machine with no sound) there is nothing to upload.
+        if (!backend.Audio.Ready) return;
+        backend.WarmUp();
+        Assert.Equal(1, backend.Audio.Uploads);
+        var source = new SceneObject("speaker").AddComponent<AudioSource>();
+        for (int i = 0; i < DesktopAudio.VoicesPerClip + 2; i++) source.PlayOneShot(clip);
+        backend.StepFrame();
+        Assert.Equal(0, backend.Audio.UploadsOnPlay);
+        Assert.Equal(DesktopAudio.VoicesPerClip + 2, backend.Audio.Plays);
+    }
+
+    [WindowFact]
     public void Audio_switched_off_by_setting_is_one_line_too()
     {
         using var tw = new TestWorld();
