@@ -227,38 +227,33 @@ public sealed class EngineWorld : IDisposable
     // live head is neither walked nor rewritten.
     private void CompactLive()
     {
-        int w = Math.Min(firstDormant, live.Count);
-        for (int i = w; i < live.Count; i++)
-        {
-            var c = live[i];
-            if (!c.IsActiveAndEnabled) { c.TickIndex = -1; continue; }
-            if (w != i) { c.TickIndex = w; live[w] = c; }
-            w++;
-        }
-        live.RemoveRange(w, live.Count - w);
-
-        w = Math.Min(firstDormantUpdater, updaters.Count);
-        for (int i = w; i < updaters.Count; i++)
-        {
-            var c = updaters[i];
-            if (!c.IsActiveAndEnabled) { c.UpdateIndex = -1; continue; }
-            if (w != i) { c.UpdateIndex = w; updaters[w] = c; }
-            w++;
-        }
-        updaters.RemoveRange(w, updaters.Count - w);
-
-        w = Math.Min(firstDormantLateUpdater, lateUpdaters.Count);
-        for (int i = w; i < lateUpdaters.Count; i++)
-        {
-            var c = lateUpdaters[i];
-            if (!c.IsActiveAndEnabled) { c.LateUpdateIndex = -1; continue; }
-            if (w != i) { c.LateUpdateIndex = w; lateUpdaters[w] = c; }
-            w++;
-        }
-        lateUpdaters.RemoveRange(w, lateUpdaters.Count - w);
-
+        Compact(live, firstDormant, TickList.Live);
+        Compact(updaters, firstDormantUpdater, TickList.Update);
+        Compact(lateUpdaters, firstDormantLateUpdater, TickList.LateUpdate);
         compactNeeded = false;
         firstDormant = firstDormantUpdater = firstDormantLateUpdater = int.MaxValue;
+    }
+
+    private enum TickList { Live, Update, LateUpdate }
+
+    private static ref int IndexIn(Component c, TickList list)
+    {
+        if (list == TickList.Live) return ref c.TickIndex;
+        if (list == TickList.Update) return ref c.UpdateIndex;
+        return ref c.LateUpdateIndex;
+    }
+
+    private static void Compact(List<Component> list, int from, TickList which)
+    {
+        int w = Math.Min(from, list.Count);
+        for (int i = w; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled) { IndexIn(c, which) = -1; continue; }
+            if (w != i) { IndexIn(c, which) = w; list[w] = c; }
+            w++;
+        }
+        list.RemoveRange(w, list.Count - w);
     }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
