@@ -11,6 +11,9 @@ public static class Program
     }
 
     /// <summary>Runs the game, the sandbox or the gallery as the parsed options say.</summary>
-    public static int Launch(LaunchOptions options, StartupTimeline? timeline = null) =>
-        Launcher.Run(options, options.Headless ? new HeadlessLaunchBackend() : new WindowLaunchBackend(timeline), timeline: timeline);
+    public static int Launch(LaunchOptions options, StartupTimeline? timeline = null)
+    {
+        JitWarmUp.StartForEnums();
+        return Launcher.Run(options, options.Headless ? new HeadlessLaunchBackend() : new WindowLaunchBackend(timeline), timeline: timeline);
+    }
 }
