@@ -50,11 +50,14 @@ public class SpineLoginFlowTests
         Assert.False(UI_Loading.IsShowing());
         Assert.Equal(0, GameLoader.Instance!.MenuShowCount);
         Assert.True(UI_Resolution.IsShowing());
-        // The menu's and the battle screen's copies were made behind the fitting card and wait in the pool.
+        // The menu's copy was made behind the fitting card and waits in the pool; the battle screen is
+        // made and set up, hidden.
         Assert.True(ObjectPool.Instance!.poolDict.TryGetValue(nameof(UI_Menu), out var waiting) && waiting.Count == 1);
         var menuCopy = waiting.Peek();
-        Assert.True(ObjectPool.Instance.poolDict.TryGetValue(nameof(UI_Main), out var battleWaiting) && battleWaiting.Count == 1);
-        var battleCopy = battleWaiting.Peek();
+        Assert.NotNull(UI_Main.Instance);
+        Assert.False(UI_Main.IsShowing());
+        Assert.False(UI_Main.Instance!.SceneObject.ActiveSelf);
+        var battleScreen = UI_Main.Instance.SceneObject;
 
         h.Advance(0.95);
         Assert.Equal(0, GameLoader.Instance.MenuShowCount);
@@ -70,10 +73,10 @@ public class SpineLoginFlowTests
         Assert.True((bool)h.Report()["loginDone"]!);
         Assert.True((int)h.Report()["analyticsEvents"]! >= 5);
 
-        // The stage's battle screen is the copy that waited.
+        // The stage shows the battle screen that was set up.
         GameLoader.Instance.StageStart();
         Assert.True(h.StepUntil(() => UI_Main.IsShowing(), 120));
-        Assert.Same(battleCopy, UI_Main.Instance!.SceneObject);
+        Assert.Same(battleScreen, UI_Main.Instance!.SceneObject);
         Assert.Equal(0, h.Log.ErrorCount);
     }
 

@@ -114,25 +114,18 @@ public sealed class GameLoader : Component
 
         GameSingletons.Run(GameSingletons.AtPrivacyPass, AfterPrivacyStep);
         UI_Resolution.Show();
-        PreparePanels();
+        PrepareMenu();
         MultiPlatformAdaptor.Instance.Login();
     }
 
     /// <summary>
-    /// The menu and the battle screen are the largest panels: their copies are made now, while the
-    /// fitting card stands still, and wait in the pool, so neither stutters as it slides in.
+    /// The menu is the largest panel: its copy is made now, while the fitting card stands still, and
+    /// waits in the pool, so the menu does not stutter as it slides in.
     /// </summary>
-    private static void PreparePanels()
+    private static void PrepareMenu()
     {
-        if (ObjectPool.Instance is not { } pool) return;
-        Prepare<UI_Menu>(pool);
-        Prepare<UI_Main>(pool);
-    }
-
-    private static void Prepare<T>(ObjectPool pool) where T : BaseUI<T>, new()
-    {
-        if (BaseUI<T>.Instance != null) return;
-        if (pool.GetObject(typeof(T).Name) is { } copy) pool.ReturnObject(copy);
+        if (UI_Menu.Instance != null || ObjectPool.Instance is not { } pool) return;
+        if (pool.GetObject(nameof(UI_Menu)) is { } copy) pool.ReturnObject(copy);
     }
 
     // The loader's own steps between the singletons of the privacy pass.
@@ -205,6 +198,8 @@ public sealed class GameLoader : Component
         if (layer == null) Log.Error("GameLoader: no scene object \"Layer\"; enemies and bullets go to the scene root");
         Layer = layer?.Transform;
         GameSingletons.Run(GameSingletons.AtLogin, AfterLoginStep);
+        // Behind the fitting card: the battle screen is made and set up now, so a stage only shows it.
+        UI_Main.Prepare();
         AdaptResolutionThen(showUIMenu);
     }
 

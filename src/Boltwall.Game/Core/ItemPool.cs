@@ -33,13 +33,26 @@ public sealed class ItemPool<T> where T : class
             o.SetActive(true);
             return c;
         }
+        var item = MakeCopy();
+        ObjectOf(item).SetActive(true);
+        return item;
+    }
+
+    /// <summary>Makes hidden copies until <paramref name="count"/> exist, so the first ones handed out cost no copy.</summary>
+    public void Reserve(int count)
+    {
+        while (list.Count < count) MakeCopy();
+    }
+
+    private T MakeCopy()
+    {
         var template = ObjectOf(itme);
         var copy = SceneCloner.Instantiate(template, template.Transform.Parent, worldPositionStays: false);
         var t = copy.Transform;
         t.LocalScale = System.Numerics.Vector3.One;
         t.LocalRotation = 0f;
         t.LocalPosition = System.Numerics.Vector3.Zero;
-        copy.SetActive(true);
+        copy.SetActive(false);
         var item = itme is Transform ? (T)(object)copy.Transform : copy.GetComponent<T>()!;
         list.Add(item);
         return item;

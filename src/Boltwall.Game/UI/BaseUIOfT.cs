@@ -24,6 +24,18 @@ public abstract class BaseUI<T> : BaseUI where T : BaseUI<T>, new()
         return panel;
     }
 
+    /// <summary>
+    /// Makes and sets up the panel without showing it (nothing when it exists), so its first
+    /// <see cref="Show"/> does only the showing.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (Instance is { IsDestroyed: false }) return;
+        var panel = EngineWorld.Current.Singletons.Set(Create());
+        panel.Init();
+        panel.SceneObject.SetActive(false);
+    }
+
     public static bool IsShowing() => Instance is { IsDestroyed: false, UIState: UIState.Showing };
 
     /// <summary>Starts the animated close if the panel is open; otherwise nothing.</summary>

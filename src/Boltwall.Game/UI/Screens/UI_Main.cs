@@ -124,6 +124,10 @@ public sealed class UI_Main : BaseUI<UI_Main>
         if (obj_lineEnergy != null) energyBarLine_ItemPool = new ItemPool<Transform>(obj_lineEnergy.Transform);
         var gem = Child<UIItem_MainUIGem>("ani_MpGem/UIItem_MainUIGem");
         if (gem != null) gemPool = new ItemPool<UIItem_MainUIGem>(gem);
+        // The copies a stage needs are made with the panel (behind the fitting card), not in its first frames.
+        var cfg = ConfigManager.Instance;
+        stageFlagPool?.Reserve(cfg.GetMaxRound());
+        gemPool?.Reserve(Math.Max(1, cfg.GetGemNum()));
         onWallHPChange = FlushWallHPBar;
         onStageProcessChange = SetStageProcess;
         onGemStateChange = OnGemStateChange;
