@@ -36,7 +36,7 @@ public sealed class DesktopAudio : IAudioSink, IDisposable
         for (int i = 0; i < clips.Count; i++)
         {
             var clip = clips[i];
-            if (clip.FrameCount > 0 && !(clip.BackendData is ClipVoices v && v.Owner == this)) Upload(clip);
+            if (clip.FrameCount > 0 && VoicesOf(clip) == null) Upload(clip);
         }
     }
 
@@ -62,8 +62,8 @@ public sealed class DesktopAudio : IAudioSink, IDisposable
     {
         Plays++;
         if (!deviceOpen || clip.FrameCount == 0) return;
-        var voices = clip.BackendData as ClipVoices;
-        if (voices == null || voices.Owner != this)
+        var voices = VoicesOf(clip);
+        if (voices == null)
         {
             voices = Upload(clip);
             if (voices == null) return;
@@ -71,6 +71,9 @@ public sealed class DesktopAudio : IAudioSink, IDisposable
         }
         voices.Play(volume);
     }
+
+    /// <summary>The clip's voices on this mixer, or none when it was not uploaded here.</summary>
+    private ClipVoices? VoicesOf(AudioClip clip) => clip.BackendData is ClipVoices v && v.Owner == this ? v : null;
 
     private unsafe ClipVoices? Upload(AudioClip clip)
     {

@@ -125,6 +125,14 @@ public static partial class EnemyManager
     public static bool InLine(Enemy e, Vector3 a, Vector3 b, float pRange) =>
         DistanceSquarePointToLine(a, b, e.Transform.Position, e.HitDistance + pRange);
 
+    /// <summary>As <see cref="InLine(Enemy, Vector3, Vector3, float)"/>, passing over at once a unit far outside the segment's <paramref name="box"/>.</summary>
+    private static bool InLine(Enemy e, in SegmentBox box, Vector3 a, Vector3 b, float pRange)
+    {
+        var p = e.Transform.Position;
+        float reach = e.HitDistance + pRange;
+        return !box.Far(p, reach) && DistanceSquarePointToLine(a, b, p, reach);
+    }
+
     public static bool BeyondLine(Enemy e, float x0)
     {
         float x = e.Transform.Position.X;
@@ -216,10 +224,8 @@ public static partial class EnemyManager
         for (int i = 0; i < list.Count; i++)
         {
             var e = list[i];
-            var p = e.Transform.Position;
             if (InCircle(e, to, pRange, out _)
-                || (!box.Far(p, e.HitDistance + pRange) && DistanceSquarePointToLine(from, to, p, e.HitDistance + pRange)
-                    && !(fromBurned && InCircle(e, from, pRange, out _))))
+                || (InLine(e, box, from, to, pRange) && !(fromBurned && InCircle(e, from, pRange, out _))))
                 hit.Add(e);
         }
         DamageAll(hit, name);
@@ -231,12 +237,7 @@ public static partial class EnemyManager
         var hit = Rent();
         var box = new SegmentBox(linePoint1, linePoint2);
         for (int i = 0; i < list.Count; i++)
-        {
-            var e = list[i];
-            var p = e.Transform.Position;
-            float reach = e.HitDistance + range;
-            if (!box.Far(p, reach) && DistanceSquarePointToLine(linePoint1, linePoint2, p, reach)) hit.Add(e);
-        }
+            if (InLine(list[i], box, linePoint1, linePoint2, range)) hit.Add(list[i]);
         DamageAll(hit, eu_SkillName);
     }
 
