@@ -110,4 +110,27 @@ public class BattleAllocationTests(ITestOutputHelper output)
         Assert.True(window.Bytes == 0, $"{window.Bytes} bytes over {WindowFrames} frames, in every window; the last one's:{window.Detail}");
         Assert.Equal(objects, CountObjects(run.World));
     }
+
+    [Theory]
+    [InlineData(12, 3)]
+    [InlineData(70, 5)]
+    [InlineData(70, 6)]
+    public void A_stage_fills_the_pools_while_it_arms_and_its_play_makes_no_copy(int level, int seed)
+    {
+        using var dir = new TempDir();
+        var o = new LaunchOptions { Headless = true, DataDir = dir.Path, Seed = seed, DeviceId = "test-device" };
+        var run = BattleSandbox.Start(o, new SandboxOptions { Level = level, Autoplay = true });
+        var errors = new List<string>();
+        run.World.Log.MessageReceived += (message, _, type) => { if (type is LogType.Error or LogType.Exception) errors.Add(message); };
+        Assert.True(run.StepUntil(() => GameLoader.Instance!.IsStageArmed, 600), "the stage did not arm");
+        var pool = ObjectPool.Instance!;
+        Assert.False(pool.IsWarming, "the pools were still filling when the waves began");
+        Assert.True(pool.CopiesOf(HPBar.TemplateName) > 0);
+        int copies = pool.CopiesMade;
+        Assert.True(run.StepUntil(() => BattleStats.Of(run.World).StagesEnded == 1, 60 * 400), "the stage did not end");
+        Assert.True(SpawnManager.Instance!.EnemiesSpawned > 0);
+        Assert.True(SkillStats.Of(run.World).Uses > 0, "the bot used no skill");
+        Assert.Equal(copies, pool.CopiesMade);
+        Assert.Empty(errors);
+    }
 }

@@ -10,8 +10,12 @@ public sealed class ArmatureAnimation
     public const float DefaultFadeTime = 0.2f;
 
     private readonly ArmatureComponent owner;
-    private readonly List<ArmatureAnimationState> states = new();
-    private readonly Stack<ArmatureAnimationState> pool = new();
+    // PERF: room for a cross-fade chain (one fading out, one in, one asked for meanwhile), so a copy's
+    // first plays in a stage make nothing.
+    public const int ReservedStates = 3;
+
+    private readonly List<ArmatureAnimationState> states = new(ReservedStates);
+    private readonly Stack<ArmatureAnimationState> pool = new(ReservedStates);
     private ArmatureAnimationState? last;
 
     // The pose last copied onto the rig: a frozen rig (a beat-back holds it at time scale 0) asks for
@@ -22,6 +26,17 @@ public sealed class ArmatureAnimation
     private int posedVersion;
 
     internal ArmatureAnimation(ArmatureComponent owner) => this.owner = owner;
+
+    /// <summary>Makes the states a rig of this size plays with ahead of time, each with its key cursors.</summary>
+    internal void Reserve(int bones, int slots)
+    {
+        while (pool.Count + states.Count < ReservedStates)
+        {
+            var s = new ArmatureAnimationState();
+            s.Cursors(bones, slots);
+            pool.Push(s);
+        }
+    }
 
     /// <summary>Speed factor for every animation of this armature (0 freezes it).</summary>
     public float TimeScale { get; set; } = 1f;

@@ -13,8 +13,9 @@ public sealed class ArmatureComponent : WorldRenderer, IAnimationTicker, IColorT
     private ArmatureData? data;
     private Armature? armature;
     private ArmatureAnimation animation;
-    private List<Listener> listeners = new();
-    private List<Pending> pending = new();
+    // PERF: sized for an enemy's listeners and a frame's events, so a copy's first plays make nothing.
+    private List<Listener> listeners = new(4);
+    private List<Pending> pending = new(8);
     private ArmatureEvent eventObject = new();
     private HashSet<string>? reported;
     private int dispatchDepth;
@@ -50,6 +51,7 @@ public sealed class ArmatureComponent : WorldRenderer, IAnimationTicker, IColorT
             data = value;
             animation.ForgetAll();
             armature = value == null ? null : new Armature(value);
+            if (value != null) animation.Reserve(value.Bones.Count, value.Slots.Count);
         }
     }
 
@@ -202,8 +204,9 @@ public sealed class ArmatureComponent : WorldRenderer, IAnimationTicker, IColorT
         base.OnCloned(original);
         // A copy starts still, with no listeners of its own (code adds them) and no events in flight.
         animation = new ArmatureAnimation(this);
-        listeners = new List<Listener>();
-        pending = new List<Pending>();
+        if (data != null) animation.Reserve(data.Bones.Count, data.Slots.Count);
+        listeners = new List<Listener>(4);
+        pending = new List<Pending>(8);
         dispatchDepth = 0;
         listenersDirty = false;
         ((IAnimationTicker)this).AnimRegistered = false;

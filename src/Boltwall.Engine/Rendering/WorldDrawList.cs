@@ -8,7 +8,7 @@ namespace Boltwall.Engine;
 public sealed class WorldDrawList
 {
     private readonly List<WorldRenderer> renderers = new();
-    private DrawCommand[] commands = new DrawCommand[256];
+    private DrawCommand[] commands = new DrawCommand[2048];
     private int commandCount;
     private long serial;
     private bool compactNeeded;

@@ -46,6 +46,9 @@ public sealed partial class Enemy : Component, IHPBarTarget
 
     private ArmatureEventListener? frameEventHandler;
 
+    // PERF: each copy's own handler is made as it wakes, not at its first life in a stage.
+    protected override void Awake() => frameEventHandler = OnDBFrameEventHandler;
+
     public Transform LifeBarPos => tran_lifeBarPos ??= SceneObject.Find(LifeBarPosPath)?.Transform ?? Transform;
 
     public int SortingOrder => dB_armatureComponent?.SortingOrder ?? 0;

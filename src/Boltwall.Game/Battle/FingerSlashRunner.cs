@@ -19,10 +19,10 @@ public sealed class FingerSlashRunner : TowerSkillRunner
     public float fingerSlashRange;
     public Vector3 fingerSlashStartPoint = NoSlashPoint;
 
-    private Action<Vector3, bool>? fingerSlashUpdate;
-    private Action<Vector3>? fingerSlashUp;
+    private readonly Action<Vector3, bool> fingerSlashUpdate;
+    private readonly Action<Vector3> fingerSlashUp;
 
-    public FingerSlashRunner(Tower tower) : base(tower) { }
+    public FingerSlashRunner(Tower tower) : base(tower) { fingerSlashUpdate = FingerSlash_Update; fingerSlashUp = FingerSlash_Up; }
 
     public override Eu_SkillName Skill => Eu_SkillName.FingerSlash;
 
@@ -40,9 +40,9 @@ public sealed class FingerSlashRunner : TowerSkillRunner
         var t = Tower;
         FillEnergy();
         fingerSlashRange = SkillMath.Param(Eu_SkillName.FingerSlash, 1);
-        t.shootAction = fingerSlashUpdate ??= FingerSlash_Update;
+        t.shootAction = fingerSlashUpdate;
         fingerSlashStartPoint = NoSlashPoint;
-        SetOnUp(fingerSlashUp ??= FingerSlash_Up);
+        SetOnUp(fingerSlashUp);
         if (t.energy <= 0f) t.OnUseSkillEnd();
     }
 

@@ -11,10 +11,10 @@ public sealed class FireRunner : TowerSkillRunner
     public float fireBulletLifeTime;
 
     // PERF: handlers are made once, so a use allocates nothing.
-    private Action<Vector3, bool>? fireUpdate;
-    private Action<Vector3>? stopTurning;
+    private readonly Action<Vector3, bool> fireUpdate;
+    private readonly Action<Vector3> stopTurning;
 
-    public FireRunner(Tower tower) : base(tower) { }
+    public FireRunner(Tower tower) : base(tower) { fireUpdate = Fire_Update; stopTurning = StopTurning; }
 
     public override Eu_SkillName Skill => Eu_SkillName.Fire;
 
@@ -30,10 +30,10 @@ public sealed class FireRunner : TowerSkillRunner
         var t = Tower;
         FillEnergy();
         fireBulletLifeTime = SkillMath.Param(Eu_SkillName.Fire, 1);
-        t.shootAction = fireUpdate ??= Fire_Update;
+        t.shootAction = fireUpdate;
         t.shootIntervalCount = 0f;
         t.ShootInterval = FireShootInterval;
-        SetOnUp(stopTurning ??= StopTurning);
+        SetOnUp(stopTurning);
         if (t.energy <= 0f) t.OnUseSkillEnd();
     }
 

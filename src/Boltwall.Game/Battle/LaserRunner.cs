@@ -13,11 +13,11 @@ public sealed class LaserRunner : TowerSkillRunner
     public int LaserCheckDelayID, LaserCheckStep;
 
     // PERF: handlers are made once, so a use allocates nothing.
-    private Action<Vector3, bool>? laserUpdate;
-    private Action<Vector3>? laserUp;
-    private Action? laserCheck;
+    private readonly Action<Vector3, bool> laserUpdate;
+    private readonly Action<Vector3> laserUp;
+    private readonly Action laserCheck;
 
-    public LaserRunner(Tower tower) : base(tower) { }
+    public LaserRunner(Tower tower) : base(tower) { laserUpdate = Laser_Update; laserUp = LaserUp; laserCheck = LaserCheck; }
 
     public override Eu_SkillName Skill => Eu_SkillName.Laser;
 
@@ -39,7 +39,6 @@ public sealed class LaserRunner : TowerSkillRunner
         LaserCheckStep = step;
         var delay = DelayManager.Instance;
         delay.CancelDelay(LaserCheckDelayID);
-        laserCheck ??= LaserCheck;
         LaserCheckDelayID = delay.DelayToDo(0f, laserCheck);
     }
 
@@ -53,9 +52,9 @@ public sealed class LaserRunner : TowerSkillRunner
         laserDamageRange = SkillMath.Param(Eu_SkillName.Laser, 1);
         float s = LaserScalePerRange * laserDamageRange;
         if (t.laser != null) t.laser.Transform.LocalScale = new Vector3(s, s, 1f);
-        t.shootAction = laserUpdate ??= Laser_Update;
+        t.shootAction = laserUpdate;
         t.shootIntervalCount = 0f;
-        SetOnUp(laserUp ??= LaserUp);
+        SetOnUp(laserUp);
         ArmLaserCheck(3);
         if (t.energy <= 0f) t.OnUseSkillEnd();
     }

@@ -16,11 +16,11 @@ public sealed class LightningRunner : TowerSkillRunner
 
     public int LightningBulletNum, LightningRound = 2, LightningRoundCount;
 
-    private Action? lightningUpdate;
+    private readonly Action lightningUpdate;
     private readonly List<Enemy> skillTargets = new(64);
     private readonly List<int> lightningBag = new(3);
 
-    public LightningRunner(Tower tower) : base(tower) { }
+    public LightningRunner(Tower tower) : base(tower) { lightningUpdate = Lightning_Update; }
 
     public override Eu_SkillName Skill => Eu_SkillName.Lightning;
 
@@ -37,7 +37,7 @@ public sealed class LightningRunner : TowerSkillRunner
         t.shootAction = null;
         t.ShootInterval = LightningShootInterval;
         t.shootIntervalCount = 0f;
-        t.updateAction = lightningUpdate ??= Lightning_Update;
+        t.updateAction = lightningUpdate;
         LightningBulletNum = SkillMath.ParamInt(Eu_SkillName.Lightning, 0);
         LightningRoundCount = 0;
         // One volley of all the bolts, whatever the count and whatever came before in the process.

@@ -25,6 +25,9 @@ public sealed class GameLoader : Component
 
     public Transform? Layer;
     public bool IsStageRunning;
+
+    /// <summary>The stage's waves (or its lesson) have started: the second the battle screen arms is over.</summary>
+    public bool IsStageArmed { get; private set; }
     public bool IsThisLevelUseADUpgrade;
     public string GameVersion = "";
     private bool isOnPrivacyPolicyPassExecuted;
@@ -46,8 +49,8 @@ public sealed class GameLoader : Component
         // Cached once: the stage cycle hands these to panels and delays every stage.
         showUIMenu = ShowUIMenu;
         onUIMenuClosed = OnUIMenuClosed;
-        startSpawning = () => { SpawnManager.Instance?.OnStageStart(); Tower.Instance?.OnStageStart(); };
-        startSpawningTeach = () => { SpawnManager.Instance?.OnStageStart_Teach(); Tower.Instance?.OnStageStart_Teach(); };
+        startSpawning = () => { IsStageArmed = true; SpawnManager.Instance?.OnStageStart(); Tower.Instance?.OnStageStart(); };
+        startSpawningTeach = () => { IsStageArmed = true; SpawnManager.Instance?.OnStageStart_Teach(); Tower.Instance?.OnStageStart_Teach(); };
         closeBattleScreenToWin = () => { UI_Main.TryClose(); UI_StageWin.Show(); };
         closeBattleScreen = () => UI_Main.TryClose();
         showStageLose = () => UI_StageLose.Show();
@@ -228,9 +231,11 @@ public sealed class GameLoader : Component
     {
         if (IsStageRunning) return;
         IsStageRunning = true;
+        IsStageArmed = false;
         IsThisLevelUseADUpgrade = false;
         var cfg = ConfigManager.Instance;
-        if (cfg.GetTeachSkillID() == -1)
+        bool lesson = cfg.GetTeachSkillID() != -1;
+        if (!lesson)
         {
             LoadSkillInfo(false);
             cfg.OnStageStart();
@@ -240,6 +245,7 @@ public sealed class GameLoader : Component
             LoadSkillInfo(true);
             cfg.OnTeachStart();
         }
+        if (ObjectPool.Instance is { } pool) StageWarmUp.Fill(pool, cfg, lesson);
         if (Wall.Instance != null) Wall.Instance.OnStageStart();
         else Log.Error("GameLoader.StageStart: no wall in the scene");
         AnalysisManager.Instance?.OnStageStart();
@@ -259,7 +265,7 @@ public sealed class GameLoader : Component
     /// <summary>The wave list is spent and the field is clear (or a tutorial stage ended).</summary>
     public void StageWin()
     {
-        IsStageRunning = false;
+        IsStageRunning = IsStageArmed = false;
         UILayer.Instance?.SetUIFingerActive(false);
         AnalysisManager.Instance?.OnStageResult(Eu_StageResult.Win);
         SaveData.Instance.OnStageWin();
@@ -271,7 +277,7 @@ public sealed class GameLoader : Component
     /// <summary>The wall fell. A loss changes nothing in the save store.</summary>
     public void StageFail()
     {
-        IsStageRunning = false;
+        IsStageRunning = IsStageArmed = false;
         UILayer.Instance?.SetUIFingerActive(false);
         AnalysisManager.Instance?.OnStageResult(Eu_StageResult.Lose);
         SpawnManager.Instance?.StopSpawn();

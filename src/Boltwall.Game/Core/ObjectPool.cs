@@ -32,6 +32,22 @@ public sealed class ObjectPool : Component
     // Copies in a slot or idle, so a second return of the same copy cannot file it twice.
     private readonly HashSet<SceneObject> held = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>How many copies of each template were ever made (handed out, waiting or idle; destroyed ones too).</summary>
+    private readonly Dictionary<string, int> made = new(StringComparer.Ordinal);
+
+    // Templates to fill up to a count, a few copies per late tick (see Warm).
+    private readonly Queue<(string name, int count)> warming = new();
+    private int warmAfterFrame;
+
+    /// <summary>Copies made per late tick while warming: a whole stage's worth in well under its first second.</summary>
+    public const int WarmCopiesPerTick = 8;
+
+    /// <summary>Copies made since the pool started, by hand-outs and by warming.</summary>
+    public int CopiesMade { get; private set; }
+
+    /// <summary>Copies are still being made for the templates asked for by <see cref="Warm"/>.</summary>
+    public bool IsWarming => warming.Count > 0;
+
     protected override void Awake()
     {
         SceneObject.World.Singletons.Set(this);
@@ -71,6 +87,12 @@ public sealed class ObjectPool : Component
         }
         else poolDict[name] = new Queue<SceneObject>();
 
+        return MakeCopy(name);
+    }
+
+    // A new copy of the template, counted; none (with an error line) for an unknown name.
+    private SceneObject? MakeCopy(string name)
+    {
         var world = SceneObject.World;
         if (!templateDict.Contains(name))
         {
@@ -88,6 +110,8 @@ public sealed class ObjectPool : Component
             return null;
         }
         copy.Name = name;
+        made[name] = made.GetValueOrDefault(name) + 1;
+        CopiesMade++;
         return copy;
     }
 
@@ -128,8 +152,41 @@ public sealed class ObjectPool : Component
         bufferArray[slot].Add(gameObject);
     }
 
+    /// <summary>
+    /// Makes copies of the template, <see cref="WarmCopiesPerTick"/> per late tick, until it has
+    /// <paramref name="count"/> in all; they wait idle. A stage's start fills the pools for its waves and
+    /// skills this way, so its play copies nothing and no frame of it pays for a new copy.
+    /// </summary>
+    public void Warm(string name, int count)
+    {
+        if (count <= made.GetValueOrDefault(name)) return;
+        warming.Enqueue((name, count));
+        // The asking frame (a stage's start) is busy enough; copying begins with the next one.
+        warmAfterFrame = SceneObject.World.Time.FrameCount;
+    }
+
+    /// <summary>Copies made so far of the template.</summary>
+    public int CopiesOf(string name) => made.GetValueOrDefault(name);
+
+    private void WarmStep()
+    {
+        for (int n = 0; n < WarmCopiesPerTick && warming.TryPeek(out var w);)
+        {
+            if (made.GetValueOrDefault(w.name) >= w.count) { warming.Dequeue(); continue; }
+            var copy = MakeCopy(w.name);
+            if (copy == null) { warming.Dequeue(); continue; }
+            copy.SetActive(false);
+            copy.Transform.SetParent(Transform);
+            held.Add(copy);
+            if (!poolDict.TryGetValue(w.name, out var idle)) poolDict[w.name] = idle = new Queue<SceneObject>();
+            idle.Enqueue(copy);
+            n++;
+        }
+    }
+
     protected override void LateUpdate()
     {
+        if (warming.Count > 0 && SceneObject.World.Time.FrameCount > warmAfterFrame) WarmStep();
         var slot = bufferArray[recycleBufferCount];
         for (int i = 0; i < slot.Count; i++)
         {

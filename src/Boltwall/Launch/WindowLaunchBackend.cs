@@ -28,15 +28,16 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     public FrameStats StageFrames { get; } = new();
 
     /// <summary>
-    /// The frame thread's bytes in the steady state: frames that start and end inside a running stage,
-    /// from the run's second stage on. The first stage is the warm-up (it fills the pools, the caches and
-    /// the lists' capacities, and the JIT compiles the play); a stage's start and its result (the panels,
+    /// The frame thread's bytes in the steady state: frames that start and end inside a stage's play
+    /// (from its waves' start to its result), from the run's second stage on. The first stage is the
+    /// warm-up (the caches fill and the JIT compiles the play); a stage's start (the menu closing, the
+    /// second the battle screen arms while the pools fill for its waves) and its result (the panels,
     /// the save written) are transitions, not play.
     /// </summary>
     public FrameAllocations SteadyAllocations { get; } = new();
 
     private EngineWorld? world;
-    private bool stageWasRunning, warm;
+    private bool stageWasArmed, warm;
 
     public string? Open(EngineWorld world, LaunchOptions options)
     {
@@ -72,11 +73,13 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         }
         SteadyAllocations.FrameStarting();
         Desktop.StepFrame();
-        bool running = Boltwall.Game.GameLoader.Instance is { IsStageRunning: true };
+        var loader = Boltwall.Game.GameLoader.Instance;
+        bool running = loader is { IsStageRunning: true };
         if (running) StageFrames.Record(Desktop.LastFrameMs);
         if (running && !warm && world != null) warm = Boltwall.Game.BattleStats.Of(world).StagesEnded > 0;
-        SteadyAllocations.FrameEnded(running && stageWasRunning && warm, Desktop.FramesRun);
-        stageWasRunning = running;
+        bool armed = loader is { IsStageArmed: true };
+        SteadyAllocations.FrameEnded(armed && stageWasArmed && warm, Desktop.FramesRun);
+        stageWasArmed = armed;
     }
 
     public void Feed(Func<EngineWorld, float> frame) => Desktop.FrameFeed = frame;
