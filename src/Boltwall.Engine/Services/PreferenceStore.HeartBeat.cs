@@ -9,6 +9,7 @@ namespace Boltwall.Engine;
 // is atomic and goes one at a time. A beat that is not waited for is taken into the entries where
 // it can be seen — a read of its entry, the whole entries, a flush — which wait for it then; so
 // what the game sees does not hang on when the writer thread ran, and runs replay alike.
+// The same thread writes the flushes asked for with FlushLater: the entries as they stood, whole.
 public sealed partial class PreferenceStore
 {
     private readonly object ioGate = new();
@@ -23,6 +24,9 @@ public sealed partial class PreferenceStore
     private bool beatPending;   // frame thread: a beat asked for and not yet taken into the entries
     private volatile string? beatWritten;   // the value the writer put in the file, not yet in the entries
     private volatile string? beatError;
+    private KeyValuePair<string, string>[]? laterEntries;   // beatGate: what FlushLater asked to write
+    private long latersAsked, latersDone;                    // beatGate
+    private volatile string? laterError;   // a FlushLater write failed: the entries are dirty again
 
     /// <summary>
     /// Lets <see cref="Beat"/> rewrite <paramref name="key"/> with <paramref name="valueOf"/>(time),
@@ -67,6 +71,53 @@ public sealed partial class PreferenceStore
         beatPending = !wait;
         if (wait) TakeBeat();
         ReportBeatError();
+    }
+
+    /// <summary>
+    /// As <see cref="Flush"/>, but the file is written on the writer thread: the entries as they stand
+    /// now are taken whole and the call returns at once, so the frame waits for no disk. The write is
+    /// atomic and in order with every other; the next <see cref="Flush"/> and the store's close wait for
+    /// it, and a failure is reported then and leaves the entries to be written again. Without a writer
+    /// thread (no heartbeat in this run) it is a plain flush.
+    /// </summary>
+    public void FlushLater()
+    {
+        Open();
+        SyncBeat();
+        ReportLaterError();
+        if (!dirty || notSavingReason != null) return;
+        if (beatThread == null)
+        {
+            Flush();
+            return;
+        }
+        var snapshot = entries.ToArray();
+        lock (beatGate)
+        {
+            // A newer snapshot replaces one the writer has not taken yet: it holds all of it.
+            laterEntries = snapshot;
+            latersAsked++;
+            Monitor.PulseAll(beatGate);
+        }
+        dirty = false;
+    }
+
+    /// <summary>Waits until every flush asked for with <see cref="FlushLater"/> is written (or failed).</summary>
+    private void WaitLater()
+    {
+        lock (beatGate)
+            while (latersDone < latersAsked && beatThread != null) Monitor.Wait(beatGate);
+        ReportLaterError();
+    }
+
+    private void ReportLaterError()
+    {
+        var e = laterError;
+        if (e == null) return;
+        laterError = null;
+        // Kept in memory and dirty, so the next flush tries again.
+        dirty = true;
+        log.Write(LogType.Error, e);
     }
 
     /// <summary>Before <paramref name="key"/> is read or changed: the heartbeat's entry waits for its write in flight.</summary>
@@ -116,18 +167,34 @@ public sealed partial class PreferenceStore
         while (true)
         {
             DateTime time;
-            long ticket;
+            long ticket, laterTicket;
             string key;
             Func<DateTime, string> valueOf;
+            KeyValuePair<string, string>[]? later;
             lock (beatGate)
             {
-                while (!beatAsked && !beatStopping) Monitor.Wait(beatGate);
-                if (beatStopping) return;
-                beatAsked = false;
+                while (!beatAsked && laterEntries == null && !beatStopping) Monitor.Wait(beatGate);
+                // A flush asked for is written even when the store is closing.
+                later = laterEntries;
+                laterEntries = null;
+                laterTicket = latersAsked;
+                if (later == null && beatStopping) return;
+                // A beat waits while a flush is written, and is written with it in hand.
+                if (later == null) beatAsked = false;
                 time = beatTime;
                 ticket = beatsAsked;
                 key = beatKey!;
                 valueOf = beatValueOf!;
+            }
+            if (later != null)
+            {
+                WriteLater(later);
+                lock (beatGate)
+                {
+                    latersDone = laterTicket;
+                    Monitor.PulseAll(beatGate);
+                }
+                continue;
             }
             try
             {
@@ -151,6 +218,23 @@ public sealed partial class PreferenceStore
         }
     }
 
+    private void WriteLater(KeyValuePair<string, string>[] later)
+    {
+        try
+        {
+            // A failed write leaves the file, and so what a beat starts from, as it was.
+            lock (ioGate)
+            {
+                WriteAtomically(FilePath, Serialize(later));
+                flushed = later;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            laterError = $"Preferences: could not write {FilePath}: {e.Message}";
+        }
+    }
+
     private static byte[] SerializeWith(KeyValuePair<string, string>[] entries, string key, string value)
     {
         using var ms = new MemoryStream();
@@ -169,7 +253,7 @@ public sealed partial class PreferenceStore
         return ms.ToArray();
     }
 
-    /// <summary>Stops the writer thread after the write in hand; the store itself stays readable.</summary>
+    /// <summary>Stops the writer thread after the write in hand and a flush asked for; the store itself stays readable.</summary>
     public void Dispose()
     {
         Thread? t;
@@ -183,5 +267,6 @@ public sealed partial class PreferenceStore
         if (t != null && t != Thread.CurrentThread) t.Join(TimeSpan.FromSeconds(10));
         TakeBeat();
         ReportBeatError();
+        ReportLaterError();
     }
 }

@@ -122,6 +122,8 @@ public sealed partial class PreferenceStore : IDisposable
     {
         Open();
         SyncBeat();
+        // What FlushLater handed over lands first; this write, newer, lands after it.
+        WaitLater();
         if (!dirty || notSavingReason != null) return;
         try
         {
@@ -130,7 +132,7 @@ public sealed partial class PreferenceStore : IDisposable
             {
                 TakeBeat();
                 flushed = null;
-                WriteAtomically(FilePath, Serialize());
+                WriteAtomically(FilePath, Serialize(entries));
                 flushed = entries.ToArray();
             }
             dirty = false;
@@ -172,7 +174,7 @@ public sealed partial class PreferenceStore : IDisposable
         Flush();
     }
 
-    private byte[] Serialize()
+    private static byte[] Serialize(IEnumerable<KeyValuePair<string, string>> entries)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))

@@ -10,4 +10,6 @@ public static class Preferences
     public static void DeleteKey(string key) => P.DeleteKey(key);
     public static void DeleteAll() => P.DeleteAll();
     public static void Save() => P.Flush();
+    /// <summary>As <see cref="Save"/>, written on the store's writer thread (see <see cref="PreferenceStore.FlushLater"/>).</summary>
+    public static void SaveLater() => P.FlushLater();
 }

@@ -29,8 +29,9 @@ public sealed partial class AnalysisManager
     public void OnStageStart()
     {
         var save = SaveData.Instance;
-        // The stage mark, the record and its id reach the file together.
-        using var commit = save.Commit();
+        // The stage mark, the record and its id reach the file together, written beside the stage's
+        // first frame rather than in it.
+        using var commit = save.Commit(writeBehind: true);
         RedPointCheck();
         save.SetString(Eu_FX.increaseStageID, "1");
         var sb = NewData("onStageStart");

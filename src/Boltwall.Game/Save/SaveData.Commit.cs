@@ -11,11 +11,16 @@ namespace Boltwall.Game;
 public sealed partial class SaveData
 {
     private int commitDepth;
-    private bool commitPending;
+    private bool commitPending, commitLater;
 
-    /// <summary>Opens the scope of one operation; scopes nest, and the outermost one flushes.</summary>
-    public SaveCommit Commit()
+    /// <summary>
+    /// Opens the scope of one operation; scopes nest, and the outermost one flushes. With
+    /// <paramref name="writeBehind"/> (on the outermost scope) the flush is written on the store's writer
+    /// thread, as atomically and in order, so a frame that must not wait for the disk does not.
+    /// </summary>
+    public SaveCommit Commit(bool writeBehind = false)
     {
+        if (commitDepth == 0) commitLater = writeBehind;
         commitDepth++;
         return new SaveCommit(this);
     }
@@ -28,7 +33,8 @@ public sealed partial class SaveData
         if (commitDepth == 0) return;
         if (--commitDepth > 0 || !commitPending) return;
         commitPending = false;
-        Preferences.Save();
+        if (commitLater) Preferences.SaveLater();
+        else Preferences.Save();
     }
 
     /// <summary>After a change of the store: flush now, or at the end of the operation's scope.</summary>

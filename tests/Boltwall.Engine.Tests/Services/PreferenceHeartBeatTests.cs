@@ -76,4 +76,64 @@ public class PreferenceHeartBeatTests
         Assert.Equal("set by the game", p.GetString("beat"));
         Assert.Equal("set by the game", OnDisk(p)["beat"]);
     }
+
+    [Fact]
+    public void A_flush_written_later_lands_whole_before_any_newer_flush_and_before_the_store_closes()
+    {
+        using var dir = new TempDir();
+        var log = new LogStream();
+        // Without the writer thread it is a plain flush: on disk when it returns.
+        using (var plain = new PreferenceStore(Path.Combine(dir.Path, "plain.json"), log))
+        {
+            plain.SetString("a", "1");
+            plain.FlushLater();
+            Assert.Equal("1", OnDisk(plain)["a"]);
+        }
+        for (int round = 0; round < 20; round++)
+        {
+            var p = new PreferenceStore(Path.Combine(dir.Path, PreferenceStore.FileName), log);
+            p.UseHeartBeat("beat", t => "beat");
+            p.SetString("stage", "started " + round);
+            p.SetString("n", "older");
+            p.FlushLater();
+            // The newer write may come while the older one is still in the writer's hands.
+            p.SetString("n", "newer");
+            p.Flush();
+            p.Beat(DateTime.UnixEpoch, wait: false);
+            p.Dispose();
+            var disk = OnDisk(p);
+            Assert.Equal("newer", disk["n"]);
+            Assert.Equal("started " + round, disk["stage"]);
+        }
+        // One asked for just before the store closes is written by the close.
+        using (var p = new PreferenceStore(Path.Combine(dir.Path, PreferenceStore.FileName), log))
+        {
+            p.UseHeartBeat("beat", t => "beat");
+            p.SetString("n", "at close");
+            p.FlushLater();
+            p.Dispose();
+            Assert.Equal("at close", OnDisk(p)["n"]);
+        }
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_flush_written_later_that_fails_is_reported_and_its_entries_are_written_again()
+    {
+        using var dir = new TempDir();
+        string folder = Path.Combine(dir.Path, "data");
+        Directory.CreateDirectory(folder);
+        var log = new LogStream();
+        using var p = new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName), log);
+        p.UseHeartBeat("beat", t => "beat");
+        Directory.Delete(folder, recursive: true);
+        p.SetString("coins", "42");
+        p.FlushLater();
+        p.Flush();   // waits for the failed write, reports it, and tries again (the folder is still gone)
+        Assert.True(log.ErrorCount >= 1);
+        Directory.CreateDirectory(folder);
+        p.Flush();   // still dirty: written now
+        Assert.Equal("42", OnDisk(p)["coins"]);
+    }
 }
