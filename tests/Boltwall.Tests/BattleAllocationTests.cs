@@ -121,7 +121,11 @@ public class BattleAllocationTests(ITestOutputHelper output)
         var o = new LaunchOptions { Headless = true, DataDir = dir.Path, Seed = seed, DeviceId = "test-device" };
         var run = BattleSandbox.Start(o, new SandboxOptions { Level = level, Autoplay = true });
         var errors = new List<string>();
-        run.World.Log.MessageReceived += (message, _, type) => { if (type is LogType.Error or LogType.Exception) errors.Add(message); };
+        // A copy made ahead of need must not come back to the pool on its own later (a bullet's lifetime).
+        run.World.Log.MessageReceived += (message, _, type) =>
+        {
+            if (type is LogType.Error or LogType.Exception || message.Contains("already back in the pool")) errors.Add(message);
+        };
         Assert.True(run.StepUntil(() => GameLoader.Instance!.IsStageArmed, 600), "the stage did not arm");
         var pool = ObjectPool.Instance!;
         Assert.False(pool.IsWarming, "the pools were still filling when the waves began");

@@ -28,6 +28,12 @@ public class Transform
         get { SettleFront(); return children.Count; }
     }
 
+    /// <summary>Room for <paramref name="count"/> children, so adding up to that many makes nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (children.Capacity < count) children.Capacity = count;
+    }
+
     public Transform GetChild(int index)
     {
         SettleFront();

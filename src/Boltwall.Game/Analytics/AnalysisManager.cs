@@ -22,7 +22,8 @@ public sealed partial class AnalysisManager
     public AnalysisInterface? analysisInterface;
     public readonly List<StringBuilder> builderPool = new();
     public readonly StringBuilder saveData = new();
-    public readonly StringBuilder useSkillRecord = new();
+    // PERF: room for a long stage's uses ("seconds,skill" each), so using a skill never grows it.
+    public readonly StringBuilder useSkillRecord = new(2048);
     public DateTime stageStartDateTime;
     public bool isInitialized;
     public bool IsTestDevice { get; private set; }

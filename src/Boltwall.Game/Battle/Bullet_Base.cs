@@ -28,6 +28,15 @@ public abstract class Bullet_Base : Component
         ResetLifeTime();
     }
 
+    // A bullet put away (back in the pool, or made ahead of need and filed idle by the pool's warming)
+    // has no return pending: a late one would take back a copy handed out since.
+    protected override void OnDisable()
+    {
+        if (delayID_returnToPool == 0) return;
+        SceneObject.World.Singletons.Get<DelayManager>()?.CancelDelay(delayID_returnToPool);
+        delayID_returnToPool = 0;
+    }
+
     public void ResetLifeTime()
     {
         var delay = DelayManager.Instance;

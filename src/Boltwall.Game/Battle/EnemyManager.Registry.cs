@@ -296,6 +296,17 @@ public static partial class EnemyManager
         Return(hit);
     }
 
+    /// <summary>Room for <paramref name="enemies"/> in the registry and in the area hits' lists, made now.</summary>
+    public static void Reserve(int enemies)
+    {
+        var s = S;
+        if (s.allEnemyList.Capacity < enemies) s.allEnemyList.Capacity = enemies;
+        // An area hit can set off another (a boom unit's blast) before its own list is back.
+        while (s.spareBuffers.Count < 2) s.spareBuffers.Push(new List<Enemy>(64));
+        foreach (var list in s.spareBuffers)
+            if (list.Capacity < enemies) list.Capacity = enemies;
+    }
+
     private static List<Enemy> Rent()
     {
         var spare = S.spareBuffers;

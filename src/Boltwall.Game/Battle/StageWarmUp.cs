@@ -5,8 +5,9 @@ namespace Boltwall.Game;
 /// <summary>
 /// What a stage's start asks the pool to have ready before its waves come: every enemy its wave list
 /// spawns (a slime comes as a pair, a splitter leaves one behind), a bar and a death puff for each, and
-/// the shots and hit marks of the crossbow and of every skill at the most of them a stage has out at once.
-/// The copies are made during the second the battle screen arms, so no frame of the play copies one.
+/// the shots and hit marks of the crossbow and of every skill at the most of them a stage has out at once,
+/// and room for all of them in the field's layer, the registry and the delays. The copies are made during
+/// the second the battle screen arms, so no frame of the play copies one.
 /// </summary>
 public static class StageWarmUp
 {
@@ -50,7 +51,18 @@ public static class StageWarmUp
             pool.Warm(BattleTemplates.BoomEnemyBoom, perKind[(int)Eu_EnemyType.boom]);
             pool.Warm(BattleTemplates.EnemyBullet, Math.Min(perKind[(int)Eu_EnemyType.arrow], EnemyBulletsMax));
         }
-        foreach (var (name, count) in Effects) pool.Warm(name, count);
+        int effects = 0;
+        foreach (var (name, count) in Effects)
+        {
+            pool.Warm(name, count);
+            effects += count;
+        }
+        // The field's layer holds whatever of it is out at once; each shot and effect may wait on a delay.
+        var layer = BattleLink.Layer;
+        layer?.ReserveChildren(layer.ChildCount + enemies * 3 + effects);
+        EnemyManager.Reserve(enemies);
+        Tower.Instance?.hitEffMark.EnsureCapacity(enemies);
+        DelayManager.Instance.Reserve(enemies + effects);
     }
 
     /// <summary>The enemies the wave list spawns, by kind into <paramref name="perKind"/>; their total.</summary>

@@ -55,6 +55,17 @@ public sealed class DelayManager : Component
         return taskIDCount;
     }
 
+    /// <summary>Room for <paramref name="tasks"/> pending at once, made now (a stage's start asks for its peak).</summary>
+    public void Reserve(int tasks)
+    {
+        if (mainList.Capacity < tasks) mainList.Capacity = tasks;
+        if (addList.Capacity < tasks) addList.Capacity = tasks;
+        if (removeList.Capacity < tasks) removeList.Capacity = tasks;
+        pending.EnsureCapacity(tasks);
+        spare.EnsureCapacity(tasks);
+        for (int n = pending.Count + spare.Count; n < tasks; n++) spare.Push(new DelayTask());
+    }
+
     /// <summary>The task will not run after the current frame tick; ids that are not pending (0 too) are harmless.</summary>
     public void CancelDelay(int id)
     {

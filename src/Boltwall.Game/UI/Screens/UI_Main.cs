@@ -128,6 +128,7 @@ public sealed class UI_Main : BaseUI<UI_Main>
         var cfg = ConfigManager.Instance;
         stageFlagPool?.Reserve(cfg.GetMaxRound());
         gemPool?.Reserve(Math.Max(1, cfg.GetGemNum()));
+        energyBarLine_ItemPool?.Reserve(MostEnergyLines());
         onWallHPChange = FlushWallHPBar;
         onStageProcessChange = SetStageProcess;
         onGemStateChange = OnGemStateChange;
@@ -360,6 +361,30 @@ public sealed class UI_Main : BaseUI<UI_Main>
         Eu_SkillName.FingerSlash => 1f,
         _ => 0f,
     };
+
+    /// <summary>The most division lines an energy skill's bar shows, at any of its levels.</summary>
+    private static int MostEnergyLines()
+    {
+        if (!SkillManager.HasInstance) return 0;
+        int most = 0;
+        foreach (var rec in SkillManager.Instance.cFG_Skill.dataList)
+        {
+            if (!Enum.TryParse(rec.id, false, out Eu_SkillName skill)) continue;
+            float unit = EnergyUnit(skill);
+            if (unit <= 0f) continue;
+            foreach (var param in (ReadOnlySpan<string>)[rec.param_lv1, rec.param_lv2, rec.param_lv3])
+            {
+                var text = param.AsSpan();
+                int comma = text.IndexOf(',');
+                if (comma >= 0) text = text[..comma];
+                // The bar's energy is the whole part of the first field, as the skill fills it.
+                if (!float.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float energy)) continue;
+                float n = (int)energy / unit;
+                most = Math.Max(most, (int)MathF.Ceiling(n) - 1);
+            }
+        }
+        return most;
+    }
 
     public void ShowEnergyBar(float maxEnergy, Eu_SkillName skill)
     {
