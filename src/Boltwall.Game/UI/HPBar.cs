@@ -1,3 +1,4 @@
+using System.Numerics;
 using Boltwall.Engine;
 
 namespace Boltwall.Game;
@@ -22,11 +23,21 @@ public sealed class HPBar : Component
         img_fillFront.FillAmount = 1f;
     }
 
+    // Where the target's bar point was, and the view, when the bar was last placed.
+    private Vector3 placedFor;
+    private int placedInView = -1;
+    // PERF: a late tick touches the fills only while the back one trails; the layer is looked up once.
+    private bool draining;
+    private UILayer? layer;
+
     public void SetTarget(IHPBarTarget? e)
     {
         target = e;
+        layer = UILayer.Instance;
+        placedInView = -1;
         img_fillBack.FillAmount = 1f;
         img_fillFront.FillAmount = 1f;
+        draining = false;
     }
 
     public void SetValue(float v)
@@ -34,6 +45,7 @@ public sealed class HPBar : Component
         img_fillFront.FillAmount = v;
         // A heal: the trailing fill has nothing to drain, it moves up with the front.
         if (img_fillFront.FillAmount > img_fillBack.FillAmount) img_fillBack.FillAmount = img_fillFront.FillAmount;
+        draining = img_fillFront.FillAmount < img_fillBack.FillAmount;
         Transform.SetAsLastSibling();
     }
 
@@ -58,14 +70,23 @@ public sealed class HPBar : Component
             ReturnToPool();
             return;
         }
-        var layer = UILayer.Instance;
-        if (layer != null)
+        if (layer is { IsDestroyed: false })
         {
-            // PERF: a bar whose target stood still keeps its place (a move re-lays its transform).
-            var at = layer.WorldToUI(target.LifeBarPos.Position);
-            if (at != Transform.Position) Transform.Position = at;
+            // PERF: a bar whose target stood still in the same view keeps its place, unasked; one that
+            // moved is re-laid only when its place changed.
+            var point = target.LifeBarPos.Position;
+            int view = layer.ViewStamp;
+            if (view != placedInView || point != placedFor)
+            {
+                placedInView = view;
+                placedFor = point;
+                var at = layer.WorldToUI(point);
+                if (at != Transform.Position) Transform.Position = at;
+            }
         }
+        if (!draining) return;
         float front = img_fillFront.FillAmount, back = img_fillBack.FillAmount;
-        if (front < back) img_fillBack.FillAmount = MathF.Max(front, back - DrainPerSecond * Time.DeltaTime);
+        if (front < back) img_fillBack.FillAmount = back = MathF.Max(front, back - DrainPerSecond * Time.DeltaTime);
+        draining = front < back;
     }
 }

@@ -112,6 +112,35 @@ public sealed partial class UILayer : Component
 
     // ---- mapping ----
 
+    private int viewFrame = -1, viewStamp;
+    private (Vector2 main, float mainHalfW, float mainHalfH, Vector2 ui, float uiHalfW, float uiHalfH, (int w, int h, float z) rest) viewKey;
+
+    /// <summary>
+    /// Changes whenever <see cref="WorldToUI"/> may answer differently for the same point (a camera moved
+    /// or zoomed, the window or the canvas changed); taken once per frame. A follower that saw the same
+    /// stamp and the same world point last frame keeps its place without asking again.
+    /// </summary>
+    public int ViewStamp
+    {
+        get
+        {
+            var world = SceneObject.World;
+            int frame = world.Time.FrameCount;
+            if (frame == viewFrame) return viewStamp;
+            viewFrame = frame;
+            var main = world.Cameras.Main;
+            var ui = canvas.Camera;
+            var key = (main.Center, main.HalfWidth, main.HalfHeight, ui.Center, ui.HalfWidth, ui.HalfHeight,
+                (world.Screen.Width, world.Screen.Height, canvas.RectTransform?.AnchoredPosition3D.Z ?? 0f));
+            if (key != viewKey)
+            {
+                viewKey = key;
+                viewStamp++;
+            }
+            return viewStamp;
+        }
+    }
+
     /// <summary>Where a world point shows on the UI plane, at the canvas's own depth.</summary>
     public Vector3 WorldToUI(Vector3 worldPos)
     {

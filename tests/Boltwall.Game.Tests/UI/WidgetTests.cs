@@ -112,6 +112,33 @@ public class WidgetTests
     }
 
     [Fact]
+    public void An_HP_bar_follows_its_target_and_the_view_and_keeps_its_place_when_neither_moved()
+    {
+        using var w = new UIWorld();
+        var bar = w.Layer.GetHPBar()!;
+        var enemy = new Target();
+        enemy.LifeBarPos.Position = new Vector3(1f, 0.5f, 0f);
+        bar.SetTarget(enemy);
+        w.Step();
+        var placed = bar.Transform.Position;
+        Assert.Equal(w.Layer.WorldToUI(enemy.LifeBarPos.Position), placed);
+
+        enemy.LifeBarPos.Position = new Vector3(2f, 0.5f, 0f);
+        w.Step();
+        Assert.Equal(w.Layer.WorldToUI(enemy.LifeBarPos.Position), bar.Transform.Position);
+        Assert.NotEqual(placed, bar.Transform.Position);
+
+        // The camera moves (the target does not): the bar moves with the view.
+        var camera = w.World.Cameras.Main;
+        camera.Transform.Position += new Vector3(0.5f, 0f, 0f);
+        w.Step();
+        Assert.Equal(w.Layer.WorldToUI(enemy.LifeBarPos.Position), bar.Transform.Position);
+        placed = bar.Transform.Position;
+        w.Step(3);
+        Assert.Equal(placed, bar.Transform.Position);
+    }
+
+    [Fact]
     public void Grey_filter_sets_and_clears_the_grey_material_on_every_graphic_inactive_ones_too()
     {
         using var w = new UIWorld();
