@@ -137,4 +137,19 @@ public class BattleAllocationTests(ITestOutputHelper output)
         Assert.Equal(copies, pool.CopiesMade);
         Assert.Empty(errors);
     }
+
+    [Fact]
+    public void Finding_the_enemy_nearest_the_wall_allocates_nothing()
+    {
+        using var dir = new TempDir();
+        var o = new LaunchOptions { Headless = true, DataDir = dir.Path, Seed = 3, DeviceId = "test-device" };
+        var run = BattleSandbox.Start(o, new SandboxOptions { Level = 12 });
+        // The automatic crossbow asks this every time it picks a target.
+        Assert.True(run.StepUntil(() => EnemyManager.allEnemyList.Count > 1 && EnemyManager.GetEnemy_NearestFromGoal() != null, 60 * 60),
+            "no enemies came in range");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var nearest = EnemyManager.GetEnemy_NearestFromGoal();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(nearest);
+    }
 }

@@ -16,6 +16,9 @@ public static partial class EnemyManager
     public static List<Enemy> allEnemyList => S.allEnemyList;
 
     private static readonly IComparer<Enemy> byX = new XComparer();
+    // PERF: List.Sort with an IComparer makes a delegate per call; a cached Comparison makes none
+    // (the same sort either way, so the order is the same).
+    private static readonly Comparison<Enemy> byXComparison = byX.Compare;
 
     public static bool IsAllEnemyDie => allEnemyList.Count == 0;
 
@@ -58,7 +61,7 @@ public static partial class EnemyManager
     public static List<Enemy> GetEnemyList_NearestToGoal(int number)
     {
         var list = allEnemyList;
-        list.Sort(byX);
+        list.Sort(byXComparison);
         var result = new List<Enemy>();
         for (int i = 0; i < list.Count && result.Count < number; i++)
             if (list[i].Transform.Position.X <= TargetMaxX) result.Add(list[i]);
@@ -70,7 +73,7 @@ public static partial class EnemyManager
     {
         var list = allEnemyList;
         // PERF: same answer as GetEnemyList_NearestToGoal(1)[0] without the list.
-        list.Sort(byX);
+        list.Sort(byXComparison);
         for (int i = 0; i < list.Count; i++)
             if (list[i].Transform.Position.X <= TargetMaxX) return list[i];
         return null;

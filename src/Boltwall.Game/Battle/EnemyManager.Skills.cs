@@ -3,8 +3,6 @@ namespace Boltwall.Game;
 // Target queries of the skills that fill a caller's buffer, so a volley allocates nothing.
 public static partial class EnemyManager
 {
-    // PERF: List.Sort with an IComparer makes a delegate per call; a cached Comparison makes none.
-    private static readonly Comparison<Enemy> byXComparison = byX.Compare;
 
     /// <summary>As <see cref="GetEnemyList_NearestToGoal(int)"/>, into <paramref name="result"/> (emptied first).</summary>
     public static void GetEnemyList_NearestToGoal(int number, List<Enemy> result)
