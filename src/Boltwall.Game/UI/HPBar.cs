@@ -26,13 +26,16 @@ public sealed class HPBar : Component
     // Where the target's bar point was, and the view, when the bar was last placed.
     private Vector3 placedFor;
     private int placedInView = -1;
-    // PERF: a late tick touches the fills only while the back one trails; the layer is looked up once.
+    // PERF: a late tick touches the fills only while the back one trails; the layer and the target as a
+    // component are looked up once.
     private bool draining;
     private UILayer? layer;
+    private Component? targetComponent;
 
     public void SetTarget(IHPBarTarget? e)
     {
         target = e;
+        targetComponent = e as Component;
         layer = UILayer.Instance;
         placedInView = -1;
         img_fillBack.FillAmount = 1f;
@@ -64,7 +67,7 @@ public sealed class HPBar : Component
 
     protected override void LateUpdate()
     {
-        if (target == null || (target is Component c && c.IsDestroyed))
+        if (target == null || targetComponent is { IsDestroyed: true })
         {
             target = null;
             ReturnToPool();
