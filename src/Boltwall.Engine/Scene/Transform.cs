@@ -28,10 +28,14 @@ public class Transform
         get { SettleFront(); return children.Count; }
     }
 
-    /// <summary>Room for <paramref name="count"/> children, so adding up to that many makes nothing.</summary>
+    /// <summary>
+    /// Room for <paramref name="count"/> children, and for bringing them to the front as often as the
+    /// queue of stamps holds before it settles, so neither makes anything.
+    /// </summary>
     public void ReserveChildren(int count)
     {
         if (children.Capacity < count) children.Capacity = count;
+        (frontQueue ??= new List<(Transform, int)>()).EnsureCapacity(2 * count + 17);
     }
 
     public Transform GetChild(int index)

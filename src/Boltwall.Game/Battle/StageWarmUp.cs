@@ -6,7 +6,7 @@ namespace Boltwall.Game;
 /// What a stage's start asks the pool to have ready before its waves come: every enemy its wave list
 /// spawns (a slime comes as a pair, a splitter leaves one behind), a bar and a death puff for each, and
 /// the shots and hit marks of the crossbow and of every skill at the most of them a stage has out at once,
-/// and room for all of them in the field's layer, the registry and the delays. The copies are made during
+/// and room for all of them in the field's layer, the bar layer, the registry and the delays. The copies are made during
 /// the second the battle screen arms, so no frame of the play copies one.
 /// </summary>
 public static class StageWarmUp
@@ -60,6 +60,9 @@ public static class StageWarmUp
         // The field's layer holds whatever of it is out at once; each shot and effect may wait on a delay.
         var layer = BattleLink.Layer;
         layer?.ReserveChildren(layer.ChildCount + enemies * 3 + effects);
+        // Each enemy's bar joins the bar layer and comes to its front at every hit.
+        var bars = UILayer.Instance?.HPBarLayer;
+        bars?.ReserveChildren(bars.ChildCount + enemies);
         EnemyManager.Reserve(enemies);
         Tower.Instance?.hitEffMark.EnsureCapacity(enemies);
         DelayManager.Instance.Reserve(enemies + effects);

@@ -10,7 +10,8 @@ namespace Boltwall.Game;
 public sealed class InputManager : Component
 {
     // PERF: one hit list for the whole run.
-    private readonly List<RaycastResult> hits = new();
+    // PERF: room for every graphic under one point, so a hit test never grows it.
+    private readonly List<RaycastResult> hits = new(32);
 
     public static InputManager? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<InputManager>() : null;
 

@@ -40,7 +40,8 @@ public sealed class SkillBot
     };
 
     private readonly EngineWorld world;
-    private readonly List<RaycastResult> hits = new();
+    // PERF: room for every graphic under one point, so a hit test never grows it.
+    private readonly List<RaycastResult> hits = new(32);
     private readonly List<Eu_SkillName> unlocked = new(10);
     private readonly SkillRotation rotation = new();
     private readonly BotSkill level;
