@@ -4,10 +4,10 @@ namespace Boltwall.Game;
 
 /// <summary>
 /// What a stage's start asks the pool to have ready before its waves come: every enemy its wave list
-/// spawns (a slime comes as a pair, a splitter leaves one behind), a bar and a death puff for each, and
-/// the shots and hit marks of the crossbow and of every skill at the most of them a stage has out at once,
-/// and room for all of them in the field's layer, the bar layer, the registry and the delays. The copies are made during
-/// the second the battle screen arms, so no frame of the play copies one.
+/// spawns (a slime comes as a pair, a splitter leaves a pair behind), a bar and a death puff for each,
+/// the shots and hit marks of the crossbow and of every skill at the most of them a stage has out at
+/// once, and room for all of them in the field's layer, the bar layer, the registry and the delays. The
+/// copies are made during the second the battle screen arms, so no frame of the play copies one.
 /// </summary>
 public static class StageWarmUp
 {
