@@ -43,6 +43,12 @@ public sealed class Animator : Component, IAnimationTicker
             if (controller == value) return;
             controller = value;
             bindings.Clear();
+            // PERF: each state's clip gets its binding now, with its slots; playing it the first time, in a
+            // stage perhaps, only finds the animated children.
+            if (value != null)
+                foreach (var state in value.States)
+                    if (state.Clip is { } clip && !bindings.ContainsKey(clip))
+                        bindings[clip] = new Binding { Epoch = bindEpoch - 1, Slots = new Bound[clip.Curves.Count] };
             ResetParameters();
             current = null;
             if (IsActiveAndEnabled) EnterDefault();

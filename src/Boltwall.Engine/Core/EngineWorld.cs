@@ -19,7 +19,8 @@ public sealed class EngineWorld : IDisposable
     // components (renderers, images) have neither, and the two loops need not touch them.
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
-    private readonly List<Component> pendingStart = new();
+    // PERF: room for a crowd of copies enabled in one frame (a blade storm reaching a line of fresh units), so it never grows mid-stage.
+    private readonly List<Component> pendingStart = new(256);
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private bool compactNeeded;
     // Every entry before these indices is live: compaction starts there, where the first one left.

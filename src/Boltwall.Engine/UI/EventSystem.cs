@@ -26,7 +26,8 @@ public sealed class EventSystem
     // PERF: the layout runs for what changed. Tracked changes queue their element; a pass lays out, for each,
     // the nearest ancestor whose layout it cannot affect from above (the top of its chain of layout groups).
     // A new canvas or new font metrics lay out everything once.
-    private readonly List<RectTransform> queued = new();
+    // PERF: room for a crowd of bars changing in one frame, so the queue never grows mid-stage.
+    private readonly List<RectTransform> queued = new(256);
     private bool everythingStale = true;
     private int laidMetrics = -1;
 
