@@ -202,7 +202,7 @@ public sealed partial class PreferenceStore
                 lock (ioGate)
                 {
                     // What the last flush wrote: the file as it is now, but for the heartbeat.
-                    WriteAtomically(FilePath, SerializeWith(flushed!, key, value));
+                    WriteAtomically(FilePath, Serialize(flushed!, key, value));
                     beatWritten = value;
                 }
             }
@@ -233,24 +233,6 @@ public sealed partial class PreferenceStore
         {
             laterError = $"Preferences: could not write {FilePath}: {e.Message}";
         }
-    }
-
-    private static byte[] SerializeWith(KeyValuePair<string, string>[] entries, string key, string value)
-    {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            bool written = false;
-            foreach (var kv in entries)
-            {
-                if (kv.Key == key) { w.WriteString(key, value); written = true; }
-                else w.WriteString(kv.Key, kv.Value);
-            }
-            if (!written) w.WriteString(key, value);
-            w.WriteEndObject();
-        }
-        return ms.ToArray();
     }
 
     /// <summary>Stops the writer thread after the write in hand and a flush asked for; the store itself stays readable.</summary>

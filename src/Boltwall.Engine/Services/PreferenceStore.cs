@@ -174,13 +174,20 @@ public sealed partial class PreferenceStore : IDisposable
         Flush();
     }
 
-    private static byte[] Serialize(IEnumerable<KeyValuePair<string, string>> entries)
+    /// <summary>The file's bytes for <paramref name="entries"/>; with <paramref name="key"/>, its entry holds <paramref name="value"/> (added last when missing).</summary>
+    private static byte[] Serialize(IEnumerable<KeyValuePair<string, string>> entries, string? key = null, string? value = null)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            foreach (var kv in entries) w.WriteString(kv.Key, kv.Value);
+            bool written = false;
+            foreach (var kv in entries)
+            {
+                if (key != null && kv.Key == key) { w.WriteString(key, value); written = true; }
+                else w.WriteString(kv.Key, kv.Value);
+            }
+            if (key != null && !written) w.WriteString(key, value);
             w.WriteEndObject();
         }
         return ms.ToArray();

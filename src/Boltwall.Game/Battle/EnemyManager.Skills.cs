@@ -3,7 +3,6 @@ namespace Boltwall.Game;
 // Target queries of the skills that fill a caller's buffer, so a volley allocates nothing.
 public static partial class EnemyManager
 {
-
     /// <summary>As <see cref="GetEnemyList_NearestToGoal(int)"/>, into <paramref name="result"/> (emptied first).</summary>
     public static void GetEnemyList_NearestToGoal(int number, List<Enemy> result)
     {

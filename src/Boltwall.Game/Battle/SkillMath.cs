@@ -22,7 +22,15 @@ public static class SkillMath
     {
         var info = SkillManager.HasInstance ? SkillManager.Instance.GetSkillInfo(skill) : null;
         if (info == null) return 0f;
-        var rest = info.param.AsSpan();
+        if (TryField(info.param, index, out float v)) return v;
+        Log.Error($"skill {skill}: parameter {index} of \"{info.param}\" is not a number; 0 used");
+        return 0f;
+    }
+
+    /// <summary>The number at <paramref name="index"/> of a comma-separated parameter text, when it is one.</summary>
+    public static bool TryField(string param, int index, out float value)
+    {
+        var rest = param.AsSpan();
         for (int i = 0; i < index; i++)
         {
             int comma = rest.IndexOf(',');
@@ -31,9 +39,7 @@ public static class SkillMath
         }
         int end = rest.IndexOf(',');
         var field = (end < 0 ? rest : rest[..end]).Trim();
-        if (float.TryParse(field, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) return v;
-        Log.Error($"skill {skill}: parameter {index} of \"{info.param}\" is not a number; 0 used");
-        return 0f;
+        return float.TryParse(field, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
     }
 
     /// <summary>The integer parameter (a decimal text is cut to its whole part).</summary>

@@ -9,8 +9,7 @@ namespace Boltwall.Game;
 /// </summary>
 public sealed class InputManager : Component
 {
-    // PERF: one hit list for the whole run.
-    // PERF: room for every graphic under one point, so a hit test never grows it.
+    // PERF: one hit list for the whole run, with room for every graphic under one point.
     private readonly List<RaycastResult> hits = new(32);
 
     public static InputManager? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<InputManager>() : null;

@@ -168,6 +168,13 @@ public sealed class ObjectPool : Component
     /// <summary>Copies made so far of the template.</summary>
     public int CopiesOf(string name) => made.GetValueOrDefault(name);
 
+    // The template's idle copies, earliest filed first (an empty queue the first time).
+    private Queue<SceneObject> IdleOf(string name)
+    {
+        if (!poolDict.TryGetValue(name, out var idle)) poolDict[name] = idle = new Queue<SceneObject>();
+        return idle;
+    }
+
     private void WarmStep()
     {
         for (int n = 0; n < WarmCopiesPerTick && warming.TryPeek(out var w);)
@@ -178,8 +185,7 @@ public sealed class ObjectPool : Component
             copy.SetActive(false);
             copy.Transform.SetParent(Transform);
             held.Add(copy);
-            if (!poolDict.TryGetValue(w.name, out var idle)) poolDict[w.name] = idle = new Queue<SceneObject>();
-            idle.Enqueue(copy);
+            IdleOf(w.name).Enqueue(copy);
             n++;
         }
     }
@@ -192,8 +198,7 @@ public sealed class ObjectPool : Component
         {
             var o = slot[i];
             if (o.IsDestroyed) { held.Remove(o); continue; }
-            if (!poolDict.TryGetValue(o.Name, out var idle)) poolDict[o.Name] = idle = new Queue<SceneObject>();
-            idle.Enqueue(o);
+            IdleOf(o.Name).Enqueue(o);
         }
         slot.Clear();
         recycleBufferCount++;

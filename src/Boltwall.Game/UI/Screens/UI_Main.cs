@@ -374,11 +374,8 @@ public sealed class UI_Main : BaseUI<UI_Main>
             if (unit <= 0f) continue;
             foreach (var param in (ReadOnlySpan<string>)[rec.param_lv1, rec.param_lv2, rec.param_lv3])
             {
-                var text = param.AsSpan();
-                int comma = text.IndexOf(',');
-                if (comma >= 0) text = text[..comma];
                 // The bar's energy is the whole part of the first field, as the skill fills it.
-                if (!float.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float energy)) continue;
+                if (!SkillMath.TryField(param, 0, out float energy)) continue;
                 float n = (int)energy / unit;
                 most = Math.Max(most, (int)MathF.Ceiling(n) - 1);
             }
