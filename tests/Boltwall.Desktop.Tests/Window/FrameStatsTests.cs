@@ -29,6 +29,11 @@ public class FrameStatsTests
     [Fact]
     public void Steady_bytes_are_the_counted_frames_own_from_their_start_to_the_next_start()
     {
+        // The first calls are compiled here, and the runtime's work for that lands on this thread: not the frames'.
+        var warm = new FrameAllocations();
+        warm.FrameStarting();
+        warm.FrameEnded(true, 1);
+        warm.FrameStarting();
         var a = new FrameAllocations();
         object? keep;
         a.FrameStarting();
