@@ -131,7 +131,20 @@ public class BattleAllocationTests(ITestOutputHelper output)
         Assert.False(pool.IsWarming, "the pools were still filling when the waves began");
         Assert.True(pool.CopiesOf(HPBar.TemplateName) > 0);
         int copies = pool.CopiesMade;
-        Assert.True(run.StepUntil(() => BattleStats.Of(run.World).StagesEnded == 1, 60 * 400), "the stage did not end");
+        // The UI drawing was told of the most bars the stage can show, so its list never grows for them.
+        var template = run.World.Templates.Instantiate(HPBar.TemplateName)!;
+        Assert.Equal(HPBar.Graphics, template.GetComponentsInChildren<Graphic>().Count);
+        template.Destroy();
+        int expected = run.World.EventSystem.ExpectedExtraGraphics, peak = 0;
+        var bars = UILayer.Instance!.HPBarLayer;
+        Assert.True(run.StepUntil(() =>
+        {
+            int shown = 0;
+            for (int i = 0; i < bars.ChildCount; i++) if (bars.GetChild(i).SceneObject.ActiveSelf) shown++;
+            peak = Math.Max(peak, shown * HPBar.Graphics);
+            return BattleStats.Of(run.World).StagesEnded == 1;
+        }, 60 * 400), "the stage did not end");
+        Assert.InRange(peak, HPBar.Graphics, expected);
         Assert.True(SpawnManager.Instance!.EnemiesSpawned > 0);
         Assert.True(SkillStats.Of(run.World).Uses > 0, "the bot used no skill");
         Assert.Equal(copies, pool.CopiesMade);

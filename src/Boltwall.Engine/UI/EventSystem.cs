@@ -31,6 +31,15 @@ public sealed class EventSystem
     private bool everythingStale = true;
     private int laidMetrics = -1;
 
+    /// <summary>
+    /// Graphics a stage may add to a frame at its peak (every unit's bar at once) over what its screens draw:
+    /// a backend's UI draw list makes room for them when this is raised, not when they first show.
+    /// </summary>
+    public int ExpectedExtraGraphics { get; private set; }
+
+    /// <summary>Raises <see cref="ExpectedExtraGraphics"/> to <paramref name="graphics"/> (it never shrinks).</summary>
+    public void ExpectExtraGraphics(int graphics) => ExpectedExtraGraphics = Math.Max(ExpectedExtraGraphics, graphics);
+
     /// <summary>Layout passes that did any work, for tests and the benchmarks.</summary>
     public int LayoutRuns { get; private set; }
 

@@ -11,6 +11,7 @@ namespace Boltwall.Engine;
 public sealed class UIDrawList
 {
     private UIDrawItem[] items = new UIDrawItem[64];
+    private int reservedExtra;
 
     public int Count { get; private set; }
 
@@ -26,8 +27,15 @@ public sealed class UIDrawList
     /// <summary>Fits and lays out every canvas of <paramref name="world"/>, then collects its graphics.</summary>
     public void Build(EngineWorld world)
     {
-        Count = 0;
         var es = world.EventSystem;
+        // PERF: room for what a stage expects to add, made once when it says so (in its start's frames).
+        if (es.ExpectedExtraGraphics != reservedExtra)
+        {
+            reservedExtra = es.ExpectedExtraGraphics;
+            int want = (int)BitOperations.RoundUpToPowerOf2((uint)(Count + reservedExtra));
+            if (items.Length < want) Array.Resize(ref items, want);
+        }
+        Count = 0;
         es.RefreshLayout();
         var list = es.OrderedRootCanvases();
         for (int i = 0; i < list.Count; i++)

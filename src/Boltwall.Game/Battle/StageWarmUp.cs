@@ -6,8 +6,9 @@ namespace Boltwall.Game;
 /// What a stage's start asks the pool to have ready before its waves come: every enemy its wave list
 /// spawns (a slime comes as a pair, a splitter leaves a pair behind), a bar and a death puff for each,
 /// the shots and hit marks of the crossbow and of every skill at the most of them a stage has out at
-/// once, and room for all of them in the field's layer, the bar layer, the registry and the delays. The
-/// copies are made during the second the battle screen arms, so no frame of the play copies one.
+/// once, and room for all of them in the field's layer, the bar layer, the registry, the delays and the
+/// frame's UI drawing. The copies are made during the second the battle screen arms, so no frame of the
+/// play copies one.
 /// </summary>
 public static class StageWarmUp
 {
@@ -51,11 +52,12 @@ public static class StageWarmUp
             pool.Warm(BattleTemplates.BoomEnemyBoom, perKind[(int)Eu_EnemyType.boom]);
             pool.Warm(BattleTemplates.EnemyBullet, Math.Min(perKind[(int)Eu_EnemyType.arrow], EnemyBulletsMax));
         }
-        int effects = 0;
+        int effects = 0, coins = 0;
         foreach (var (name, count) in Effects)
         {
             pool.Warm(name, count);
             effects += count;
+            if (name == DropCoin.TemplateName) coins = count;
         }
         // The field's layer holds whatever of it is out at once; each shot and effect may wait on a delay.
         var layer = BattleLink.Layer;
@@ -66,6 +68,8 @@ public static class StageWarmUp
         EnemyManager.Reserve(enemies);
         Tower.Instance?.hitEffMark.EnsureCapacity(enemies);
         DelayManager.Instance.Reserve(enemies + effects);
+        // The frame's UI gains every unit's bar and every coin's "+N" at the stage's peak.
+        pool.SceneObject.World.EventSystem.ExpectExtraGraphics(enemies * HPBar.Graphics + coins * DropCoin.Graphics);
     }
 
     /// <summary>The enemies the wave list spawns, by kind into <paramref name="perKind"/>; their total.</summary>

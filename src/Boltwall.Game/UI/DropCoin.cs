@@ -7,6 +7,8 @@ namespace Boltwall.Game;
 public sealed class DropCoin : Component
 {
     public const string TemplateName = "dropCoin";
+    /// <summary>The graphics a "+N" draws (its coin and its number).</summary>
+    public const int Graphics = 2;
     public const float LifeTime = 1.1f;
 
     public Text txt_coinNumber = null!;

@@ -10,6 +10,8 @@ namespace Boltwall.Game;
 public sealed class HPBar : Component
 {
     public const string TemplateName = "HPBar";
+    /// <summary>The graphics a bar draws (its back and two fills).</summary>
+    public const int Graphics = 3;
     public const float DrainPerSecond = 0.4f;
 
     public Image img_fillBack = null!, img_fillFront = null!;

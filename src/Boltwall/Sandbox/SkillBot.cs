@@ -39,6 +39,10 @@ public sealed class SkillBot
         new(-4f, 3.5f, 0f), new(-4f, -3.6f, 0f),
     };
 
+    // PERF: an explicit static constructor makes the tables above with the bot. Left to the runtime,
+    // they would be made at the bot's first placed skill, in the middle of a stage.
+    static SkillBot() { }
+
     private readonly EngineWorld world;
     // PERF: room for every graphic under one point, so a hit test never grows it.
     private readonly List<RaycastResult> hits = new(32);

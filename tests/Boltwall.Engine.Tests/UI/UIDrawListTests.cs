@@ -39,4 +39,35 @@ public class UIDrawListTests
         list.Build(t.World);
         Assert.Equal(0, Allocations.Steady(() => { for (int i = 0; i < 50; i++) list.Build(t.World); }));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Room_for_a_stages_bars_is_made_when_the_stage_expects_them_not_when_they_show(bool expected)
+    {
+        using var t = new TestWorld();
+        var root = UiFixture.Canvas();
+        UiFixture.Image("screen", root, Vector2.Zero, new Vector2(400, 300));
+        var bars = new List<Image>();
+        for (int i = 0; i < 300; i++)
+        {
+            var bar = UiFixture.Image("bar" + i, root, new Vector2(i % 20, i / 20), new Vector2(10, 4));
+            bar.SceneObject.SetActive(false);
+            bars.Add(bar);
+        }
+        var list = new UIDrawList();
+        list.Build(t.World);
+        if (expected) t.World.EventSystem.ExpectExtraGraphics(bars.Count);
+        list.Build(t.World);
+        // The bars show: laid out first (their own work), then drawn.
+        foreach (var bar in bars) bar.SceneObject.SetActive(true);
+        t.World.EventSystem.RefreshLayout();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Build(t.World);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(301, list.Count);
+        if (expected) Assert.Equal(0, bytes);
+        else Assert.True(bytes > 0, "without the expectation the list grows while the bars show");
+    }
 }
