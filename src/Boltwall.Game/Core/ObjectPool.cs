@@ -188,6 +188,15 @@ public sealed class ObjectPool : Component
             IdleOf(w.name).Enqueue(copy);
             n++;
         }
+        if (warming.Count == 0) ReserveReturns();
+    }
+
+    // PERF: however many copies come back in one late tick (a blast clearing the field), each return slot
+    // has room for them all: at most every copy there is.
+    private void ReserveReturns()
+    {
+        for (int i = 0; i < bufferArray.Length; i++)
+            if (bufferArray[i].Capacity < CopiesMade) bufferArray[i].Capacity = CopiesMade;
     }
 
     protected override void LateUpdate()

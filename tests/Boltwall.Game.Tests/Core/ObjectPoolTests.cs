@@ -74,6 +74,31 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void Warmed_copies_all_handed_out_and_returned_in_one_frame_allocate_nothing()
+    {
+        using var t = new TestWorld();
+        var pool = MakePool(t);
+        pool.Warm("bulletArrow", 200);
+        t.Step(30);
+        Assert.Equal(200, pool.CopiesOf("bulletArrow"));
+        // Their owner places them at once, in a layer with room for them (as a stage's field is).
+        var field = new SceneObject("field").Transform;
+        field.ReserveChildren(200);
+
+        var taken = new List<SceneObject>(200);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            var o = pool.GetObject("bulletArrow")!;
+            o.Transform.SetParent(field);
+            taken.Add(o);
+        }
+        foreach (var o in taken) pool.ReturnObject(o);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(200, pool.CopiesOf("bulletArrow"));
+    }
+
+    [Fact]
     public void Lookups_by_type_sprite_and_material_and_a_missing_template()
     {
         using var t = new TestWorld();
