@@ -299,13 +299,16 @@ public static partial class EnemyManager
         Return(hit);
     }
 
-    /// <summary>Room for <paramref name="enemies"/> in the registry and in the area hits' lists, made now.</summary>
-    public static void Reserve(int enemies)
+    /// <summary>
+    /// Room for <paramref name="enemies"/> in the registry and in the area hits' lists, made now: a list for
+    /// the hit itself and one for each of <paramref name="boomUnits"/> blasts it may set off in a chain.
+    /// </summary>
+    public static void Reserve(int enemies, int boomUnits = 1)
     {
         var s = S;
         if (s.allEnemyList.Capacity < enemies) s.allEnemyList.Capacity = enemies;
-        // An area hit can set off another (a boom unit's blast) before its own list is back.
-        while (s.spareBuffers.Count < 2) s.spareBuffers.Push(new List<Enemy>(64));
+        // An area hit can set off another (a boom unit's blast) before its own list is back, and so on.
+        while (s.spareBuffers.Count < 1 + Math.Max(1, boomUnits)) s.spareBuffers.Push(new List<Enemy>(64));
         foreach (var list in s.spareBuffers)
             if (list.Capacity < enemies) list.Capacity = enemies;
     }

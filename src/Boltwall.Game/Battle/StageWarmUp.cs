@@ -65,7 +65,7 @@ public static class StageWarmUp
         // Each enemy's bar joins the bar layer and comes to its front at every hit.
         var bars = UILayer.Instance?.HPBarLayer;
         bars?.ReserveChildren(bars.ChildCount + enemies);
-        EnemyManager.Reserve(enemies);
+        EnemyManager.Reserve(enemies, perKind[(int)Eu_EnemyType.boom]);
         Tower.Instance?.hitEffMark.EnsureCapacity(enemies);
         DelayManager.Instance.Reserve(enemies + effects);
         // The frame's UI gains every unit's bar and every coin's "+N" at the stage's peak.

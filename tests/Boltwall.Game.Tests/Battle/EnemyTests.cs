@@ -53,6 +53,31 @@ public class EnemyTests
     }
 
     [Fact]
+    public void Room_reserved_for_a_stages_boom_units_holds_the_longest_chain_of_blasts()
+    {
+        // The same chain in two fresh worlds, one told of its boom units: the other makes a hit list for
+        // each blast past the second, in the middle of the chain.
+        long Chain(bool reserved)
+        {
+            using var w = new BattleWorld();
+            var booms = new List<Enemy>();
+            for (int i = 0; i < 5; i++) booms.Add(w.Spawn(7, 2f + 1.4f * i, lane: 2));
+            booms[0].HP = 1;
+            for (int i = 1; i < booms.Count; i++) booms[i].HP = 100;
+            if (reserved) EnemyManager.Reserve(booms.Count, boomUnits: booms.Count);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            EnemyManager.DamageEnemy_CircleRange_All(booms[0].Transform.Position, 0.5f, Eu_SkillName.Fire, null);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.All(booms, b => Assert.True(b.IsDead));
+            return bytes;
+        }
+        Chain(reserved: false);    // the process's own first-time work
+        long plain = Chain(reserved: false), reserved = Chain(reserved: true);
+        // Five blasts under the area hit: six lists at once, four more than the two kept for any stage.
+        Assert.True(plain - reserved >= 4 * 536, $"{plain} B without the reserve, {reserved} B with it");
+    }
+
+    [Fact]
     public void A_boom_unit_at_the_wall_explodes_on_the_wall_only()
     {
         using var w = new BattleWorld();
