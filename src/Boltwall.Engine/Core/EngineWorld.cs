@@ -122,6 +122,17 @@ public sealed class EngineWorld : IDisposable
 
     internal void UnregisterRoot(SceneObject o) => roots.Remove(o);
 
+    /// <summary>
+    /// Room for <paramref name="extra"/> more live components in the tick lists, made now: a stage's pooled
+    /// copies coming out in a crowded frame then add to the lists without growing them.
+    /// </summary>
+    public void ReserveTicking(int extra)
+    {
+        live.EnsureCapacity(live.Count + extra);
+        updaters.EnsureCapacity(updaters.Count + extra);
+        lateUpdaters.EnsureCapacity(lateUpdaters.Count + extra);
+    }
+
     internal void Activate(Component c)
     {
         if (c.TickIndex < 0)

@@ -192,11 +192,24 @@ public sealed class ObjectPool : Component
     }
 
     // PERF: however many copies come back in one late tick (a blast clearing the field), each return slot
-    // has room for them all: at most every copy there is.
+    // has room for them all: at most every copy there is. And however many come out at once, the world's
+    // tick lists have room for their components.
     private void ReserveReturns()
     {
         for (int i = 0; i < bufferArray.Length; i++)
             if (bufferArray[i].Capacity < CopiesMade) bufferArray[i].Capacity = CopiesMade;
+        int components = 0;
+        foreach (var idle in poolDict.Values)
+            foreach (var copy in idle)
+                components += ComponentsIn(copy.Transform);
+        SceneObject.World.ReserveTicking(components);
+    }
+
+    private static int ComponentsIn(Transform t)
+    {
+        int n = t.SceneObject.Components.Count;
+        for (int i = 0; i < t.ChildCount; i++) n += ComponentsIn(t.GetChild(i));
+        return n;
     }
 
     protected override void LateUpdate()

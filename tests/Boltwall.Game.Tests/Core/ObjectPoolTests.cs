@@ -8,10 +8,23 @@ public class ObjectPoolTests
 {
     public sealed class PoolProbe : Component { }
 
+    public sealed class Ticking : Component
+    {
+        protected override void Update() { }
+        protected override void LateUpdate() { }
+    }
+
     private static ObjectPool MakePool(TestWorld t)
     {
         t.World.Templates.Register("bulletArrow", () => new SceneObject("x"));
         t.World.Templates.Register("hitArrow", () => new SceneObject("x"));
+        t.World.Templates.Register("bulletFire", () =>
+        {
+            var o = new SceneObject("x");
+            o.AddComponent<Ticking>();
+            new SceneObject("child").AddComponent<Ticking>().Transform.SetParent(o.Transform);
+            return o;
+        });
         t.World.Templates.Register(nameof(PoolProbe), () =>
         {
             var o = new SceneObject("x");
@@ -79,17 +92,20 @@ public class ObjectPoolTests
         using var t = new TestWorld();
         var pool = MakePool(t);
         pool.Warm("bulletArrow", 200);
-        t.Step(30);
+        // Copies that tick: coming out, their components join the world's tick lists.
+        pool.Warm("bulletFire", 100);
+        t.Step(45);
         Assert.Equal(200, pool.CopiesOf("bulletArrow"));
+        Assert.Equal(100, pool.CopiesOf("bulletFire"));
         // Their owner places them at once, in a layer with room for them (as a stage's field is).
         var field = new SceneObject("field").Transform;
-        field.ReserveChildren(200);
+        field.ReserveChildren(300);
 
-        var taken = new List<SceneObject>(200);
+        var taken = new List<SceneObject>(300);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        for (int i = 0; i < 300; i++)
         {
-            var o = pool.GetObject("bulletArrow")!;
+            var o = pool.GetObject(i < 200 ? "bulletArrow" : "bulletFire")!;
             o.Transform.SetParent(field);
             taken.Add(o);
         }
