@@ -303,7 +303,7 @@ public static partial class EnemyManager
     /// Room for <paramref name="enemies"/> in the registry and in the area hits' lists, made now: a list for
     /// the hit itself and one for each of <paramref name="boomUnits"/> blasts it may set off in a chain.
     /// </summary>
-    public static void Reserve(int enemies, int boomUnits = 1)
+    public static void Reserve(int enemies, int boomUnits)
     {
         var s = S;
         if (s.allEnemyList.Capacity < enemies) s.allEnemyList.Capacity = enemies;

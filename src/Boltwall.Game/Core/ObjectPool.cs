@@ -188,13 +188,13 @@ public sealed class ObjectPool : Component
             IdleOf(w.name).Enqueue(copy);
             n++;
         }
-        if (warming.Count == 0) ReserveReturns();
+        if (warming.Count == 0) ReserveRoomForCopies();
     }
 
     // PERF: however many copies come back in one late tick (a blast clearing the field), each return slot
     // has room for them all: at most every copy there is. And however many come out at once, the world's
     // tick lists have room for their components.
-    private void ReserveReturns()
+    private void ReserveRoomForCopies()
     {
         for (int i = 0; i < bufferArray.Length; i++)
             if (bufferArray[i].Capacity < CopiesMade) bufferArray[i].Capacity = CopiesMade;
