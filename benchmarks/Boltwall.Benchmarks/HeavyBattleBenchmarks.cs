@@ -78,6 +78,10 @@ public class HeavyBattleBenchmarks
         return run;
     }
 
+    private const float FieldStartX = -2.5f;
+    private const float FieldEndX = 7.5f;
+    private const float MaxRowStep = 0.22f;
+
     /// <summary>Fills the field with <see cref="Enemies"/> long-lived enemies, and arms the tower with volleys of five on automatic.</summary>
     public static void Populate(SandboxRun run, int enemies)
     {
@@ -87,9 +91,13 @@ public class HeavyBattleBenchmarks
         var wall = Wall.Instance!;
         wall.maxWallHp = wall.wallHp = 1e9f;
         wall.halfHP = 5e8f;
+        // Rows of five, one per lane, from near the wall to the spawn point: a bigger crowd stands closer
+        // together rather than queueing beyond the spawn point, where a stage never puts anyone.
+        int rows = (enemies + 4) / 5;
+        float rowStep = Math.Min(MaxRowStep, (FieldEndX - FieldStartX) / rows);
         for (int i = 0; i < enemies; i++)
         {
-            var e = spawner.SpawnEnemy(1 + i % 10, i % 5, 0f, -2.5f + (i / 5) * 0.22f);
+            var e = spawner.SpawnEnemy(1 + i % 10, i % 5, 0f, FieldStartX + (i / 5) * rowStep);
             if (e != null) e.HP = e.Max_HP = int.MaxValue / 2;
         }
         var tower = Tower.Instance!;
