@@ -25,8 +25,12 @@ public class WindowReportTests
         var submit = stats["beforePresent"]!.AsObject();
         Assert.Equal(100, (int)submit["frames"]!);
         Assert.True((double)submit["worstMs"]! <= worst);
-        int inStage = (int)stats["inStage"]!["frames"]!;
+        var stage = stats["inStage"]!.AsObject();
+        int inStage = (int)stage["frames"]!;
         Assert.InRange(inStage, 1, 99);
+        var stageSubmit = stage["beforePresent"]!.AsObject();
+        Assert.Equal(inStage, (int)stageSubmit["frames"]!);
+        Assert.True((double)stageSubmit["worstMs"]! <= (double)stage["worstMs"]!);
         Assert.True((int)stats["prebakedSprites"]! > 100);
         Assert.Equal(0, (int)stats["frameBakes"]!);
         var baseline = stats["baseline"]!.AsObject();

@@ -111,6 +111,9 @@ public sealed class DesktopBackend : IDisposable
     /// <summary>The work of the last stepped frame, presenting included.</summary>
     public double LastFrameMs { get; private set; }
 
+    /// <summary>The last frame's part before presenting, in milliseconds.</summary>
+    public double LastSubmitMs { get; private set; }
+
     /// <summary>The raw Raylib replay of the last frame, once measured.</summary>
     public BaselineResult? Baseline { get; internal set; }
 
@@ -171,6 +174,7 @@ public sealed class DesktopBackend : IDisposable
         Stats.Record(ms);
         SubmitStats.Record(submitted);
         LastFrameMs = ms;
+        LastSubmitMs = submitted;
         Pace(start);
     }
 

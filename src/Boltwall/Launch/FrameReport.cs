@@ -5,17 +5,23 @@ namespace Boltwall;
 
 /// <summary>
 /// The report's "frameStats" of a window run: every frame; the part of each before presenting; the
-/// frames while a stage ran; the frame thread's allocations in the steady state; and, when it ran,
-/// the raw Raylib replay's.
+/// frames while a stage ran, with their parts before presenting; the frame thread's allocations in the
+/// steady state; and, when it ran, the raw Raylib replay's.
 /// </summary>
 public static class FrameReport
 {
-    public static JsonObject? Build(DesktopBackend? desktop, FrameStats? stage = null, FrameAllocations? steady = null)
+    public static JsonObject? Build(DesktopBackend? desktop, FrameStats? stage = null, FrameStats? stageSubmit = null,
+        FrameAllocations? steady = null)
     {
         if (desktop == null) return null;
         var o = Stats(desktop.Stats);
         o["beforePresent"] = Stats(desktop.SubmitStats);
-        if (stage is { Frames: > 0 }) o["inStage"] = Stats(stage);
+        if (stage is { Frames: > 0 })
+        {
+            var inStage = Stats(stage);
+            if (stageSubmit is { Frames: > 0 }) inStage["beforePresent"] = Stats(stageSubmit);
+            o["inStage"] = inStage;
+        }
         if (steady != null) o["steady"] = Steady(steady);
         var (prebaked, prebakeMs, frameBakes, frameBakeMs, sharpened) = desktop.BakeCounts;
         o["prebakedSprites"] = prebaked;

@@ -27,6 +27,9 @@ public sealed class WindowLaunchBackend : ILaunchBackend
     /// <summary>The frames stepped while a stage ran (from the menu's play to its result): the play itself.</summary>
     public FrameStats StageFrames { get; } = new();
 
+    /// <summary>The same frames' parts before presenting: the game's own work, without the driver's.</summary>
+    public FrameStats StageSubmitFrames { get; } = new();
+
     /// <summary>
     /// The frame thread's bytes in the steady state: frames that start and end inside a stage's play
     /// (from its waves' start to its result), from the run's second stage on. The first stage is the
@@ -49,7 +52,7 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         if (timeline != null) desktopOptions.Mark = timeline.Mark;
         desktop = DesktopBackend.Open(world, desktopOptions, out string? error);
         if (desktop == null) return "cannot open the window: " + error;
-        Boltwall.Game.GameReport.AddSection(world, (_, report) => report["frameStats"] = FrameReport.Build(desktop, StageFrames, SteadyAllocations));
+        Boltwall.Game.GameReport.AddSection(world, (_, report) => report["frameStats"] = FrameReport.Build(desktop, StageFrames, StageSubmitFrames, SteadyAllocations));
         started = DateTime.UtcNow;
         return null;
     }
@@ -75,7 +78,11 @@ public sealed class WindowLaunchBackend : ILaunchBackend
         Desktop.StepFrame();
         var loader = Boltwall.Game.GameLoader.Instance;
         bool running = loader is { IsStageRunning: true };
-        if (running) StageFrames.Record(Desktop.LastFrameMs);
+        if (running)
+        {
+            StageFrames.Record(Desktop.LastFrameMs);
+            StageSubmitFrames.Record(Desktop.LastSubmitMs);
+        }
         if (running && !warm && world != null) warm = Boltwall.Game.BattleStats.Of(world).StagesEnded > 0;
         bool armed = loader is { IsStageArmed: true };
         SteadyAllocations.FrameEnded(armed && stageWasArmed && warm, Desktop.FramesRun);
