@@ -48,7 +48,7 @@ public sealed class Animator : Component, IAnimationTicker
             if (value != null)
                 foreach (var state in value.States)
                     if (state.Clip is { } clip && !bindings.ContainsKey(clip))
-                        bindings[clip] = new Binding { Epoch = bindEpoch - 1, Slots = new Bound[clip.Curves.Count] };
+                        bindings[clip] = NewBinding(clip);
             ResetParameters();
             current = null;
             if (IsActiveAndEnabled) EnterDefault();
@@ -266,10 +266,13 @@ public sealed class Animator : Component, IAnimationTicker
         }
     }
 
+    // A binding not yet made in this epoch, with a slot per curve of the clip.
+    private Binding NewBinding(AnimationClip clip) => new() { Epoch = bindEpoch - 1, Slots = new Bound[clip.Curves.Count] };
+
     private Bound[] Bind(AnimationClip clip)
     {
         var curves = clip.Curves;
-        if (!bindings.TryGetValue(clip, out var binding)) bindings[clip] = binding = new Binding { Epoch = bindEpoch - 1 };
+        if (!bindings.TryGetValue(clip, out var binding)) bindings[clip] = binding = NewBinding(clip);
         if (binding.Epoch == bindEpoch && binding.Slots.Length == curves.Count && !Stale(binding.Slots)) return binding.Slots;
         if (binding.Slots.Length != curves.Count) binding.Slots = new Bound[curves.Count];
         binding.Epoch = bindEpoch;

@@ -35,7 +35,7 @@ public class Transform
     public void ReserveChildren(int count)
     {
         if (children.Capacity < count) children.Capacity = count;
-        (frontQueue ??= new List<(Transform, int)>()).EnsureCapacity(2 * count + 17);
+        (frontQueue ??= new List<(Transform, int)>()).EnsureCapacity(FrontQueueLimit(count) + 1);
     }
 
     public Transform GetChild(int index)
@@ -231,8 +231,11 @@ public class Transform
         (p.frontQueue ??= new List<(Transform, int)>()).Add((this, frontStamp));
         OnSiblingOrderChanged();
         // Nobody may read the order for a while (no drawing headless): settle before the queue outgrows the list.
-        if (p.frontQueue.Count > 2 * p.children.Count + 16) p.SettleFront();
+        if (p.frontQueue.Count > FrontQueueLimit(p.children.Count)) p.SettleFront();
     }
+
+    // The stamps a parent of this many children queues before it settles them.
+    private static int FrontQueueLimit(int children) => 2 * children + 16;
 
     private bool FrontPending => frontQueue is { Count: > 0 };
 

@@ -19,8 +19,10 @@ public sealed class EventSystem
     private readonly List<Canvas> canvases = new();
     // PERF: reused buffers; hit tests and the frame's processing allocate nothing.
     private readonly List<Canvas> ordered = new();
-    // PERF: room for every graphic under one point, so a hit test never grows it.
-    private readonly List<RaycastResult> scratch = new(32);
+    /// <summary>Room a hit list needs for every graphic under one point, so a hit test never grows it.</summary>
+    public const int HitListCapacity = 32;
+
+    private readonly List<RaycastResult> scratch = new(HitListCapacity);
     private readonly PointerEventData pointer = new();
 
     // PERF: the layout runs for what changed. Tracked changes queue their element; a pass lays out, for each,

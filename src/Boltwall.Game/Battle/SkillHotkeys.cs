@@ -22,8 +22,7 @@ public sealed class SkillHotkeys : Component
     private static readonly ImmutableArray<string> AppointLabels = ImmutableArray.Create("Q", "W", "E", "R", "T");
 
     private SceneObject? immediateBar, appointBar;
-    // PERF: room for every graphic under one point, so a hit test never grows it.
-    private readonly List<RaycastResult> hits = new(32);
+    private readonly List<RaycastResult> hits = new(EventSystem.HitListCapacity);
     private readonly List<IPointerDownHandler> downHandlers = new(2);
     private readonly List<IPointerClickHandler> clickHandlers = new(2);
 

@@ -9,8 +9,8 @@ namespace Boltwall.Game;
 /// </summary>
 public sealed class InputManager : Component
 {
-    // PERF: one hit list for the whole run, with room for every graphic under one point.
-    private readonly List<RaycastResult> hits = new(32);
+    // PERF: one hit list for the whole run.
+    private readonly List<RaycastResult> hits = new(EventSystem.HitListCapacity);
 
     public static InputManager? Instance => EngineWorld.HasCurrent ? EngineWorld.Current.Singletons.Get<InputManager>() : null;
 

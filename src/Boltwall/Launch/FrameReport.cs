@@ -10,8 +10,7 @@ namespace Boltwall;
 /// </summary>
 public static class FrameReport
 {
-    public static JsonObject? Build(DesktopBackend? desktop, FrameStats? stage = null, FrameStats? stageSubmit = null,
-        FrameAllocations? steady = null)
+    public static JsonObject? Build(DesktopBackend? desktop, FrameStats? stage, FrameStats? stageSubmit, FrameAllocations? steady)
     {
         if (desktop == null) return null;
         var o = Stats(desktop.Stats);

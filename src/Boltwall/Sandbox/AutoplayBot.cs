@@ -44,8 +44,7 @@ public sealed class AutoplayBot
     private const float ResultScreenWaitSeconds = 3f;
 
     private readonly EngineWorld world;
-    // PERF: room for every graphic under one point, so a hit test never grows it.
-    private readonly List<RaycastResult> hits = new(32);
+    private readonly List<RaycastResult> hits = new(EventSystem.HitListCapacity);
     private Vector2 pointer;
     private bool down;
     private int clickFramesLeft;

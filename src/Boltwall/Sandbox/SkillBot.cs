@@ -44,8 +44,7 @@ public sealed class SkillBot
     static SkillBot() { }
 
     private readonly EngineWorld world;
-    // PERF: room for every graphic under one point, so a hit test never grows it.
-    private readonly List<RaycastResult> hits = new(32);
+    private readonly List<RaycastResult> hits = new(EventSystem.HitListCapacity);
     private readonly List<Eu_SkillName> unlocked = new(10);
     private readonly SkillRotation rotation = new();
     private readonly BotSkill level;
